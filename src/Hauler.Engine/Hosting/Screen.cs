@@ -1,0 +1,20 @@
+namespace Hauler.Engine.Hosting;
+
+/// <summary>The drawing surface: its size now and the size of the display it opened on.</summary>
+public sealed class Screen
+{
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+
+    /// <summary>The size of the monitor the game started on.</summary>
+    public int NativeWidth { get; set; } = 1280;
+    public int NativeHeight { get; set; } = 720;
+
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Frames per second the backend aims for; -1 means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>0 low .. 2 high; the renderer picks shadow size and draw distance from it.</summary>
+    public int QualityLevel { get; set; } = 2;
+}
