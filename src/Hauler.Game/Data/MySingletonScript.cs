@@ -1,0 +1,30 @@
+using Hauler.Engine.Core;
+
+namespace Hauler.Game.Data;
+
+/// <summary>
+/// Keeps its object alive across scene loads, once: a second copy (the scene that made the first is
+/// loaded again) switches itself off at once and is destroyed.
+/// </summary>
+public class MySingletonScript : Component
+{
+    public static MySingletonScript? instance;
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } && instance != this)
+        {
+            // Switched off first so none of the copy's components run in the frame before it goes.
+            GameObject.SetActive(false);
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        GameObject.SurvivesSceneLoad = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}
