@@ -42,6 +42,7 @@ public sealed class GameHost
         t.Time += scaled;
         w.Input.BeginFrameQueries();
         w.Lifecycle.RunStarts();
+        w.Ui.Update(w);
         w.Lifecycle.Update();
         w.Routines.ResumeFrame();
         w.Lifecycle.LateUpdate();

@@ -45,6 +45,7 @@ public sealed class GameWorld : IDisposable
     public AudioSystem Audio { get; }
     public RenderScene Render { get; }
     public PhysicsWorld Physics { get; }
+    public Ui.UiSystem Ui { get; } = new();
 
     /// <summary>Size of the window or virtual screen in pixels; the backend keeps it up to date.</summary>
     public Screen Screen { get; } = new();

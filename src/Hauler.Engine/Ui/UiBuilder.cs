@@ -1,0 +1,192 @@
+using System.Numerics;
+using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Engine.Ui;
+
+/// <summary>
+/// Small factories for UI trees in the <see cref="UiTheme"/> look, so a scene builder makes a menu in a few lines.
+/// Each returns the element's main component; place it with its rect's <see cref="UiRect.Place"/> or
+/// <see cref="UiRect.Stretch"/>. Controls come with a sensible default size.
+/// </summary>
+public static class UiBuilder
+{
+    /// <summary>A root canvas laid out for 1280×720 and scaled with the window.</summary>
+    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
+    {
+        var obj = new GameObject(name);
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        obj.AddComponent<UiRect>();
+        return canvas;
+    }
+
+    /// <summary>An empty rect under <paramref name="parent"/> (a group or a row).</summary>
+    public static UiRect Rect(Transform parent, string name, Vector2? size = null)
+    {
+        var obj = new GameObject(name, parent.GameObject.World);
+        obj.Transform.SetParent(parent, worldPositionStays: false);
+        var rect = obj.AddComponent<UiRect>();
+        if (size is { } s) rect.SizeDelta = s;
+        return rect;
+    }
+
+    /// <summary>A rounded panel filling its parent.</summary>
+    public static UiImage Panel(Transform parent, string name, Color? color = null)
+    {
+        var image = Image(parent, name, color ?? UiTheme.Panel, UiTheme.CornerRadius * 1.6f);
+        image.Rect!.Stretch();
+        return image;
+    }
+
+    public static UiImage Image(Transform parent, string name, Color color, float cornerRadius = 0f, Vector2? size = null)
+    {
+        var image = Rect(parent, name, size).GameObject.AddComponent<UiImage>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>An image cut by its fill amount (bar or ring gauges).</summary>
+    public static UiImage FilledImage(Transform parent, string name, Color color, UiFillMethod method, float fillAmount = 1f)
+    {
+        var image = Image(parent, name, color, 0f, new Vector2(240f, 24f));
+        image.FillMethod = method;
+        image.FillOrigin = method == UiFillMethod.Horizontal ? UiFillOrigin.Left : UiFillOrigin.Bottom;
+        image.FillAmount = fillAmount;
+        return image;
+    }
+
+    /// <summary>A text filling its parent.</summary>
+    public static UiText Text(Transform parent, string name, string text, float? fontSize = null,
+        UiAlignment alignment = UiAlignment.MiddleLeft, Color? color = null)
+    {
+        var rect = Rect(parent, name).Stretch();
+        var label = rect.GameObject.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize ?? UiTheme.FontSize;
+        label.Alignment = alignment;
+        label.Color = color ?? UiTheme.Text;
+        return label;
+    }
+
+    public static UiButton Button(Transform parent, string name, string label, Color? color = null) =>
+        Pressable<UiButton>(parent, name, label, color);
+
+    public static UiHoldButton HoldButton(Transform parent, string name, string label, Color? color = null) =>
+        Pressable<UiHoldButton>(parent, name, label, color);
+
+    /// <summary>A check box with a label to its right; the whole row is clickable.</summary>
+    public static UiToggle Toggle(Transform parent, string name, string label, bool isOn = false)
+    {
+        var row = Rect(parent, name, new Vector2(280f, 44f));
+        row.GameObject.AddComponent<UiImage>().Color = Color.Clear;
+        var box = Image(row.Transform, "Box", UiTheme.Field, 8f, new Vector2(34f, 34f));
+        box.Rect!.Place(UiAnchor.Left, Vector2.Zero, new Vector2(34f, 34f));
+        var check = Image(box.Transform, "Check", UiTheme.Accent, 5f);
+        check.Rect!.Stretch(7f, 7f, 7f, 7f);
+        Text(row.Transform, "Label", label).Rect!.Stretch(left: 48f);
+        var toggle = row.GameObject.AddComponent<UiToggle>();
+        toggle.TargetGraphic = box;
+        toggle.CheckGraphic = check;
+        toggle.SetIsOnWithoutNotify(isOn);
+        check.Enabled = isOn;
+        return toggle;
+    }
+
+    /// <summary>A horizontal slider: a rounded track, an accent fill up to the value and a round handle.</summary>
+    public static UiSlider Slider(Transform parent, string name, float min, float max, float value, bool wholeNumbers = false)
+    {
+        var root = Rect(parent, name, new Vector2(300f, 36f));
+        root.GameObject.AddComponent<UiImage>().Color = Color.Clear;
+        var track = Image(root.Transform, "Track", UiTheme.Track, 4f);
+        track.Rect!.Stretch(top: 14f, bottom: 14f);
+        var fill = Image(track.Transform, "Fill", UiTheme.Accent, 4f);
+        fill.Rect!.Stretch();
+        var handle = Image(root.Transform, "Handle", UiTheme.Text, 14f, new Vector2(28f, 28f));
+        var slider = root.GameObject.AddComponent<UiSlider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.TargetGraphic = handle;
+        slider.WholeNumbers = wholeNumbers;
+        slider.Min = min;
+        slider.Max = max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    /// <summary>A dropdown showing the chosen option, with a down arrow at its right end.</summary>
+    public static UiDropdown Dropdown(Transform parent, string name, IEnumerable<string> options, int value = 0)
+    {
+        var image = Image(parent, name, UiTheme.Control, UiTheme.CornerRadius, new Vector2(260f, 48f));
+        var caption = Text(image.Transform, "Caption", "");
+        caption.Rect!.Stretch(left: 16f, right: 40f);
+        caption.Wrap = false;
+        var arrow = Text(image.Transform, "Arrow", "▼", UiTheme.FontSize * 0.6f, UiAlignment.MiddleCenter, UiTheme.TextMuted);
+        arrow.Rect!.Place(UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(24f, 24f));
+        var dropdown = image.GameObject.AddComponent<UiDropdown>();
+        dropdown.TargetGraphic = image;
+        dropdown.CaptionText = caption;
+        dropdown.Options.AddRange(options);
+        dropdown.SetValueWithoutNotify(value);
+        caption.Text = dropdown.Options.Count > 0 ? dropdown.Options[dropdown.Value] : "";
+        return dropdown;
+    }
+
+    /// <summary>A dark one-line field with a dimmed placeholder.</summary>
+    public static UiInputField InputField(Transform parent, string name, string placeholder = "", int characterLimit = 0)
+    {
+        var image = Image(parent, name, UiTheme.Field, 8f, new Vector2(300f, 48f));
+        var hint = Text(image.Transform, "Placeholder", placeholder, color: UiTheme.TextMuted);
+        hint.Rect!.Stretch(left: 14f, right: 14f);
+        hint.Wrap = false;
+        var text = Text(image.Transform, "Text", "");
+        text.Rect!.Stretch(left: 14f, right: 14f);
+        text.Wrap = false;
+        var field = image.GameObject.AddComponent<UiInputField>();
+        field.TargetGraphic = image;
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.CharacterLimit = characterLimit;
+        field.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
+        return field;
+    }
+
+    /// <summary>A panel whose rows (see <see cref="Row"/>) scroll vertically.</summary>
+    public static UiScrollList ScrollList(Transform parent, string name, Color? background = null)
+    {
+        var image = Image(parent, name, background ?? UiTheme.Panel, UiTheme.CornerRadius, new Vector2(420f, 320f));
+        var list = image.GameObject.AddComponent<UiScrollList>();
+        list.Padding = 8f;
+        return list;
+    }
+
+    /// <summary>A row of a scroll list, <paramref name="height"/> canvas units tall.</summary>
+    public static UiRect Row(UiScrollList list, string name, float height = 56f) =>
+        Rect(list.Transform, name, new Vector2(0f, height));
+
+    /// <summary>A round on-screen stick with a knob.</summary>
+    public static UiStick Stick(Transform parent, string name, float size = 220f)
+    {
+        var pad = Image(parent, name, new Color(1f, 1f, 1f, 0.16f), size * 0.5f, new Vector2(size, size));
+        var ring = Image(pad.Transform, "Ring", new Color(1f, 1f, 1f, 0.1f), size * 0.3f);
+        ring.Rect!.Stretch(size * 0.2f, size * 0.2f, size * 0.2f, size * 0.2f);
+        ring.RaycastTarget = false;
+        var knob = Image(pad.Transform, "Knob", new Color(1f, 1f, 1f, 0.85f), size * 0.21f, new Vector2(size * 0.42f, size * 0.42f));
+        knob.RaycastTarget = false;
+        var stick = pad.GameObject.AddComponent<UiStick>();
+        stick.Knob = knob.Rect;
+        stick.TargetGraphic = knob;
+        return stick;
+    }
+
+    private static T Pressable<T>(Transform parent, string name, string label, Color? color) where T : UiSelectable, new()
+    {
+        var image = Image(parent, name, color ?? UiTheme.Control, UiTheme.CornerRadius, new Vector2(200f, 56f));
+        var text = Text(image.Transform, "Label", label, alignment: UiAlignment.MiddleCenter);
+        text.Rect!.Stretch(left: 8f, right: 8f);
+        var control = image.GameObject.AddComponent<T>();
+        control.TargetGraphic = image;
+        return control;
+    }
+}
