@@ -1,21 +1,117 @@
+using System.Numerics;
 using Hauler.Engine.Hosting;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 
 namespace Hauler.Engine.Physics;
 
-/// <summary>The world's physics: bodies, shapes, trigger volumes, contacts and ray casts.</summary>
-public sealed class PhysicsWorld : IDisposable
+/// <summary>
+/// The world's physics on the Jitter2 library: bodies, shapes, trigger volumes, contacts and ray casts.
+/// Each step first pushes what code changed into the library (new colliders, moved transforms, forces), steps it,
+/// writes moving bodies back into their transforms, and then reports triggers and collisions.
+/// </summary>
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly GameWorld _world;
+    private readonly World _native;
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<StaticBody> _statics = new();
+    private readonly TriggerTracker _triggers = new();
+    private readonly ContactTracker _contacts;
+    private readonly IgnoredPairs _ignored = new();
+    private float _stepLength;
+    private bool _disposed;
 
-    internal PhysicsWorld(GameWorld world) => _world = world;
+    internal PhysicsWorld(GameWorld world)
+    {
+        _world = world;
+        _native = new World
+        {
+            // 0.02 s steps are longer than the library likes; two substeps keep stacks and joints stiff.
+            SubstepCount = 2,
+            AllowDeactivation = true,
+            BroadPhaseFilter = _ignored,
+        };
+        _contacts = new ContactTracker(this);
+    }
+
+    /// <summary>m/s², (0, −9.81, 0) unless changed.</summary>
+    public Vector3 Gravity
+    {
+        get => _native.Gravity.ToNumerics();
+        set => _native.Gravity = value.ToJ();
+    }
+
+    /// <summary>Bodies in the simulation: one per <see cref="Rigidbody"/> and one per static collider.</summary>
+    public int BodyCount => _native.RigidBodies.Count - 1;
+
+    /// <summary>The library's world, for the vehicle layer and debugging.</summary>
+    public World Native => _native;
+
+    /// <summary>Steps use the library's worker threads; pays only with many awake bodies.</summary>
+    public bool MultiThreaded { get; set; }
+
+    /// <summary>Keeps two bodies from touching each other (truck and trailer), or lets them touch again.</summary>
+    public void IgnoreCollision(Rigidbody a, Rigidbody b, bool ignore = true)
+    {
+        if (a == b || !_ignored.Set(a, b, ignore) || !ignore) return;
+        Flush();
+        if (a.Body is null || b.Body is null) return;
+        // The broad phase only stops new contacts; ones already made would carry on.
+        var touching = a.Body.Contacts.Where(arbiter => arbiter.Body1 == b.Body || arbiter.Body2 == b.Body).ToList();
+        foreach (var arbiter in touching)
+        {
+            _contacts.Drop(arbiter.Handle.Data.Key);
+            _native.Remove(arbiter);
+        }
+    }
+
+    /// <summary>
+    /// Joins two bodies at a world point so that point stays shared and both turn freely about it. The joint is
+    /// rigid (no softness): a soft one lets heavy trailers stretch the hitch by centimetres.
+    /// </summary>
+    public PhysicsJoint AddBallSocket(Rigidbody a, Rigidbody b, Vector3 worldAnchor)
+    {
+        var socket = _native.CreateConstraint<BallSocket>(a.Native, b.Native);
+        socket.Initialize(worldAnchor.ToJ());
+        socket.Softness = 0f;
+        a.WakeUp();
+        b.WakeUp();
+        return new PhysicsJoint(_native, socket, a, b);
+    }
 
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        if (_disposed) return;
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        Flush();
+        if (dt != _stepLength)
+        {
+            _stepLength = dt;
+            foreach (var rb in _bodies) rb.StepLengthChanged();
+        }
+        foreach (var s in _statics) s.Sync(this);
+        foreach (var rb in _bodies) rb.BeforeStep(this, dt);
+        Rec(0, sw); sw.Restart();
+        _native.Step(dt, MultiThreaded);
+        Rec(1, sw); sw.Restart();
+        foreach (var rb in _bodies) rb.AfterStep();
+        Rec(2, sw); sw.Restart();
+        // Callbacks may switch objects off or destroy them; those changes land in the next step.
+        _triggers.Update(_bodies, _native, this);
+        Rec(3, sw); sw.Restart();
+        _contacts.Dispatch(_native);
+        Rec(4, sw);
     }
+
+    public static List<double>[] Prof = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
+    private static void Rec(int i, System.Diagnostics.Stopwatch sw) => Prof[i].Add(sw.Elapsed.TotalMilliseconds);
 
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        _native.Dispose();
     }
 }

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Hauler.Engine.Physics;
+
+/// <summary>
+/// Finds, after each physics step, which colliders are inside which trigger volumes and reports the changes.
+/// Only colliders that belong to bodies (dynamic or kinematic) are looked for; fixed scenery inside a fixed
+/// trigger is never reported. A body asleep inside a volume is still inside. A collider that was switched off or
+/// destroyed is simply no longer found, which reports its exit at the next step.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly List<TriggerVolume> _volumes = new();
+    private readonly TriggerGrid _grid = new();
+    private readonly Dictionary<long, TriggerPair> _pairs = new();
+    private readonly List<TriggerPair> _order = new();
+    private readonly List<TriggerVolume> _candidates = new();
+    private readonly List<IDynamicTreeProxy> _proxies = new();
+    private readonly List<(TriggerPair Pair, PhysicsCallbacks Kind)> _events = new();
+    private int _stamp;
+
+    public IReadOnlyList<TriggerVolume> Volumes => _volumes;
+
+    public TriggerVolume Add(Collider c, Rigidbody? body)
+    {
+        var v = new TriggerVolume(c, body) { Index = _volumes.Count };
+        _volumes.Add(v);
+        v.Refresh();
+        _grid.Insert(v);
+        c.Volume = v;
+        return v;
+    }
+
+    public void Remove(TriggerVolume v)
+    {
+        _grid.Remove(v);
+        var last = _volumes[^1];
+        _volumes[v.Index] = last;
+        last.Index = v.Index;
+        _volumes.RemoveAt(_volumes.Count - 1);
+        v.Collider.Volume = null;
+    }
+
+    /// <summary>Volumes whose box overlaps the given one (ray casts and overlap queries use it too).</summary>
+    public void Query(Vector3 min, Vector3 max, List<TriggerVolume> results) => _grid.Query(min, max, results, _volumes);
+
+    /// <summary>Finds every overlapping pair after a step and reports enters, stays and exits.</summary>
+    public void Update(IReadOnlyList<Rigidbody> bodies, World world, PhysicsWorld physics)
+    {
+        _stamp++;
+        foreach (var v in _volumes)
+            if (v.Refresh()) _grid.Move(v);
+        foreach (var rb in bodies) ProbeBody(rb);
+        foreach (var v in _volumes)
+            if (v.Body is not null) ProbeScenery(v, world, physics);
+        CollectEvents();
+        foreach (var (pair, kind) in _events) pair.Send(kind);
+        _events.Clear();
+    }
+
+    private void ProbeBody(Rigidbody rb)
+    {
+        foreach (var m in rb.Members)
+            foreach (var shape in m.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                _candidates.Clear();
+                _grid.Query(box.Min.ToNumerics(), box.Max.ToNumerics(), _candidates, _volumes);
+                foreach (var v in _candidates)
+                    if (v.Body != rb && v.Overlaps(shape)) Found(v.Collider, m);
+            }
+        foreach (var t in rb.Triggers)
+        {
+            var mine = t.Volume!;
+            _candidates.Clear();
+            _grid.Query(mine.Min, mine.Max, _candidates, _volumes);
+            foreach (var v in _candidates)
+            {
+                if (v == mine || v.Body == rb || !mine.Overlaps(v)) continue;
+                // Both are triggers: one pair, whichever way round it was found.
+                if (t.Id < v.Collider.Id) Found(t, v.Collider);
+                else Found(v.Collider, t);
+            }
+        }
+    }
+
+    /// <summary>A trigger that moves with a body also meets fixed scenery, which only the physics world indexes.</summary>
+    private void ProbeScenery(TriggerVolume v, World world, PhysicsWorld physics)
+    {
+        _proxies.Clear();
+        var box = new JBoundingBox(v.Min.ToJ(), v.Max.ToJ());
+        world.DynamicTree.Query(_proxies, in box);
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is not RigidBodyShape shape || physics.ColliderOf(shape) is not { Static: not null } scenery) continue;
+            if (v.Overlaps(shape)) Found(v.Collider, scenery);
+        }
+    }
+
+    private void Found(Collider trigger, Collider other)
+    {
+        var key = TriggerPair.Key(trigger, other);
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = new TriggerPair(trigger, other);
+            _pairs[key] = pair;
+            _order.Add(pair);
+        }
+        pair.SeenStamp = _stamp;
+    }
+
+    private void CollectEvents()
+    {
+        var kept = 0;
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var pair = _order[i];
+            if (pair.SeenStamp != _stamp)
+            {
+                _events.Add((pair, PhysicsCallbacks.TriggerExit));
+                _pairs.Remove(TriggerPair.Key(pair.Trigger, pair.Other));
+                continue;
+            }
+            _events.Add((pair, pair.Entered ? PhysicsCallbacks.TriggerStay : PhysicsCallbacks.TriggerEnter));
+            pair.Entered = true;
+            _order[kept++] = pair;
+        }
+        _order.RemoveRange(kept, _order.Count - kept);
+    }
+}
