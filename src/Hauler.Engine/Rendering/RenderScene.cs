@@ -6,6 +6,7 @@ public sealed class RenderScene
     public HashSet<MeshRenderer> Renderers { get; } = new();
     public HashSet<Light> Lights { get; } = new();
     public List<Camera> Cameras { get; } = new();
+    public HashSet<ParticleSystem> ParticleSystems { get; } = new();
     public RenderSettings Settings { get; set; } = new();
 
     /// <summary>The camera that draws to the screen: the enabled one without a target and with the highest depth.</summary>

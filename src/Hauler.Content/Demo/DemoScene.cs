@@ -1,0 +1,137 @@
+using System.Numerics;
+using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Content.Demo;
+
+/// <summary>
+/// A yard to look at the renderer in: tiled ground, coloured boxes, a sun with shadows, two lamps, smoke,
+/// a dissolving pillar and a slowly circling camera.
+/// </summary>
+public static class DemoScene
+{
+    public const string Name = "Level1";
+
+    private static readonly (Vector3 Position, Vector3 Size, float Yaw, string Hex)[] Boxes =
+    {
+        (new(-9, 0, 4), new(2, 2, 2), 15, "#E5533D"),
+        (new(-6, 0, 9), new(3, 1.2f, 2), -20, "#F2A541"),
+        (new(-1, 0, 11), new(1.5f, 3.5f, 1.5f), 40, "#F7D84A"),
+        (new(5, 0, 10), new(2.5f, 2.5f, 2.5f), 10, "#6BBF59"),
+        (new(10, 0, 6), new(2, 4, 2), -35, "#3FA7D6"),
+        (new(11, 0, -1), new(3, 1, 3), 5, "#5A67D8"),
+        (new(8, 0, -7), new(1.5f, 1.5f, 1.5f), 60, "#9F5FD1"),
+        (new(2, 0, -10), new(4, 2, 1.5f), -10, "#E0609A"),
+        (new(-5, 0, -9), new(2, 3, 2), 25, "#F0F0EC"),
+        (new(-10, 0, -4), new(2.5f, 1.5f, 2.5f), -50, "#2E3440"),
+        (new(-13, 0, 12), new(1, 6, 1), 0, "#C7B299"),
+        (new(14, 0, -12), new(3, 2, 3), 30, "#8FBCBB"),
+    };
+
+    public static void Build(GameWorld world)
+    {
+        Look(world.Render.Settings);
+        Sun(world);
+        Ground(world);
+        foreach (var (position, size, yaw, hex) in Boxes) Block(world, "Box", position, size, yaw, Color.FromHex(hex));
+        Lamp(world, new Vector3(-4, 0, 2), new Color(1f, 0.62f, 0.25f));
+        Lamp(world, new Vector3(6, 0, 3), new Color(0.35f, 0.8f, 1f));
+        Chimney(world, new Vector3(-8, 0, -12));
+        DissolvingPillar(world, new Vector3(0, 0, -4));
+        Camera(world);
+    }
+
+    private static void Look(RenderSettings s)
+    {
+        s.AmbientColor = new Color(0.52f, 0.55f, 0.62f);
+        s.SkyTopColor = new Color(0.26f, 0.47f, 0.82f);
+        s.SkyHorizonColor = new Color(0.74f, 0.83f, 0.93f);
+        s.FogColor = new Color(0.74f, 0.82f, 0.9f);
+        s.FogDensity = 0.006f;
+        s.ShadowDistance = 70f;
+        s.Vignette = true;
+    }
+
+    private static void Sun(GameWorld world)
+    {
+        var sun = new GameObject("Sun", world);
+        sun.Transform.Rotation = EulerMath.FromEuler(48f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Color = new Color(1f, 0.95f, 0.86f);
+        light.Intensity = 1.25f;
+        light.Shadows = true;
+    }
+
+    private static void Ground(GameWorld world)
+    {
+        var ground = new GameObject("Ground", world);
+        var r = ground.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.Plane(160f, 40f, "ground");
+        r.Material = new Material("ground", new Color(0.62f, 0.66f, 0.6f)) { MainTexture = DemoTextures.GroundTiles(), Smoothness = 0.1f };
+        r.CastShadows = false;
+    }
+
+    /// <summary>A box standing on the ground at <paramref name="foot"/>.</summary>
+    public static MeshRenderer Block(GameWorld world, string name, Vector3 foot, Vector3 size, float yaw, Color color, float smoothness = 0.35f)
+    {
+        var obj = new GameObject(name, world);
+        obj.Transform.SetPositionAndRotation(foot + new Vector3(0, size.Y * 0.5f, 0), EulerMath.FromEuler(0f, yaw, 0f));
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.Box(size);
+        r.Material = new Material(name, color) { Smoothness = smoothness };
+        return r;
+    }
+
+    private static void Lamp(GameWorld world, Vector3 foot, Color color)
+    {
+        Block(world, "Lamp post", foot, new Vector3(0.2f, 3.2f, 0.2f), 0f, new Color(0.2f, 0.21f, 0.23f), 0.6f);
+        var bulb = new GameObject("Lamp", world);
+        bulb.Transform.Position = foot + new Vector3(0, 3.45f, 0);
+        var r = bulb.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.Sphere(0.3f);
+        r.Material = new Material("bulb", color) { Unlit = true, EmissionColor = color * 0.6f };
+        r.CastShadows = false;
+        var light = bulb.AddComponent<Light>();
+        light.Type = LightType.Point;
+        light.Color = color;
+        light.Intensity = 2.2f;
+        light.Range = 9f;
+    }
+
+    private static void Chimney(GameWorld world, Vector3 foot)
+    {
+        Block(world, "Chimney", foot, new Vector3(1.2f, 5f, 1.2f), 0f, new Color(0.55f, 0.33f, 0.27f), 0.15f);
+        var smoke = new GameObject("Smoke", world);
+        smoke.Transform.SetPositionAndRotation(foot + new Vector3(0, 5.1f, 0), EulerMath.FromEuler(-90f, 0f, 0f));
+        var ps = smoke.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 14f;
+        ps.Lifetime = 4.5f;
+        ps.StartSpeed = 1.4f;
+        ps.StartSize = 0.9f;
+        ps.EndSizeScale = 3.2f;
+        ps.StartColor = new Color(0.42f, 0.42f, 0.44f, 0.55f);
+        ps.GravityScale = -0.03f;
+        ps.Drag = 0.25f;
+        ps.ConeAngle = 12f;
+    }
+
+    private static void DissolvingPillar(GameWorld world, Vector3 foot)
+    {
+        var r = Block(world, "Dissolving pillar", foot, new Vector3(1.4f, 3f, 1.4f), 20f, new Color(0.85f, 0.85f, 0.9f), 0.5f);
+        r.Material!.SetFloat(Material.DissolveProperty, 0f);
+        r.GameObject.AddComponent<DissolveLoop>();
+    }
+
+    private static void Camera(GameWorld world)
+    {
+        var obj = new GameObject("Main Camera", world);
+        var camera = obj.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.FarClip = 600f;
+        var orbit = obj.AddComponent<OrbitCamera>();
+        orbit.Target = new Vector3(0, 1.5f, 0);
+        orbit.Place();
+    }
+}

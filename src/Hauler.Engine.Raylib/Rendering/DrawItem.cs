@@ -1,0 +1,22 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>One draw call: a sub-mesh with its material at a place.</summary>
+internal struct DrawItem
+{
+    public GpuMesh Mesh;
+    public int SubMesh;
+    public Material Material;
+    public Matrix4x4 Model;
+
+    /// <summary>The transform mirrors (a negative scale), so its triangles turn the other way on screen.</summary>
+    public bool Mirrored;
+
+    /// <summary>Squared distance from the camera (back-to-front order of see-through things).</summary>
+    public float DistanceSq;
+
+    /// <summary>Program variant, then material: solid things are drawn in this order to change state least.</summary>
+    public long SortKey;
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Raylib_cs;
+using Material = Hauler.Engine.Rendering.Material;
+
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>One compiled variant of the lit program with its uniform locations.</summary>
+internal sealed class LitProgram : IDisposable
+{
+    private readonly ShaderProgram _program;
+    private readonly int _model, _viewProj, _shadowMatrix, _color, _emission, _surface, _cameraPos;
+    private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyTop, _skyHorizon, _fog, _reflection, _shadow;
+    private readonly int _pointCount, _pointPos, _pointColor, _spotCount, _spotPos, _spotDir, _spotColor;
+    private readonly int _textureSampler, _shadowSampler;
+
+    public LitProgram(string defines)
+    {
+        _program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment.Replace("#version 330", "#version 330\n" + defines));
+        (_model, _viewProj, _shadowMatrix) = (L("uModel"), L("uViewProj"), L("uShadowMatrix"));
+        (_color, _emission, _surface, _cameraPos) = (L("uColor"), L("uEmission"), L("uSurface"), L("uCameraPos"));
+        (_sunDir, _sunColor, _ambientSky, _ambientGround) = (L("uSunDir"), L("uSunColor"), L("uAmbientSky"), L("uAmbientGround"));
+        (_skyTop, _skyHorizon, _fog, _reflection, _shadow) = (L("uSkyTop"), L("uSkyHorizon"), L("uFog"), L("uReflection"), L("uShadow"));
+        (_pointCount, _pointPos, _pointColor) = (L("uPointCount"), L("uPointPos"), L("uPointColor"));
+        (_spotCount, _spotPos, _spotDir, _spotColor) = (L("uSpotCount"), L("uSpotPos"), L("uSpotDir"), L("uSpotColor"));
+        (_textureSampler, _shadowSampler) = (L("uTexture"), L("uShadowMap"));
+    }
+
+    public bool Valid => _program.Valid;
+
+    /// <summary>The view this program's scene uniforms were last set for.</summary>
+    public long ViewStamp { get; set; } = -1;
+
+    public Material? BoundMaterial { get; set; }
+
+    public void Bind() => _program.Bind();
+
+    private int L(string name) => _program.Location(name);
+
+    public void SetView(in CameraView view, in SceneLighting light, LampSet lamps)
+    {
+        ShaderProgram.Set(_textureSampler, 0);
+        ShaderProgram.Set(_shadowSampler, 1);
+        ShaderProgram.Set(_viewProj, view.ViewProjection);
+        ShaderProgram.Set(_cameraPos, view.Position);
+        ShaderProgram.Set(_sunDir, light.SunDirection);
+        ShaderProgram.Set(_sunColor, light.SunColor);
+        ShaderProgram.Set(_ambientSky, light.AmbientSky);
+        ShaderProgram.Set(_ambientGround, light.AmbientGround);
+        ShaderProgram.Set(_skyTop, light.SkyTop);
+        ShaderProgram.Set(_skyHorizon, light.SkyHorizon);
+        ShaderProgram.Set(_fog, light.Fog);
+        ShaderProgram.Set(_reflection, light.Reflection);
+        ShaderProgram.Set(_shadowMatrix, light.ShadowMatrix);
+        ShaderProgram.Set(_shadow, light.ShadowParams);
+        ShaderProgram.Set(_pointCount, lamps.PointCount);
+        ShaderProgram.Set(_pointPos, lamps.PointPositions);
+        ShaderProgram.Set(_pointColor, lamps.PointColors);
+        ShaderProgram.Set(_spotCount, lamps.SpotCount);
+        ShaderProgram.Set(_spotPos, lamps.SpotPositions);
+        ShaderProgram.Set(_spotDir, lamps.SpotDirections);
+        ShaderProgram.Set(_spotColor, lamps.SpotColors);
+        BoundMaterial = null;
+    }
+
+    public void SetMaterial(Material m)
+    {
+        BoundMaterial = m;
+        ShaderProgram.Set(_color, m.Color.ToVector4());
+        var e = m.EmissionColor;
+        ShaderProgram.Set(_emission, new Vector3(e.R, e.G, e.B));
+        ShaderProgram.Set(_surface, new Vector4(m.Smoothness, 0f, m.GetFloat(Material.DissolveProperty), m.Metallic));
+    }
+
+    public void SetModel(in Matrix4x4 model) => ShaderProgram.Set(_model, model);
+
+    public void Dispose() => _program.Dispose();
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+using Raylib_cs;
+using Material = Hauler.Engine.Rendering.Material;
+using EngineTexture = Hauler.Engine.Rendering.Texture2D;
+
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws every particle as a quad facing the camera (or a streak along its motion, for rain), farthest first,
+/// blended over the scene without writing depth. The quads are rebuilt on the CPU each frame.
+/// </summary>
+internal sealed unsafe class ParticlePass : IDisposable
+{
+    private const int MaxPerDraw = ChunkBuilder.MaxVertices / 4;
+
+    private readonly Material _defaultMaterial = new("particle") { Unlit = true, Transparent = true };
+    private readonly List<Sorted> _sorted = new();
+    private GpuVertex[] _vertices = new GpuVertex[4 * 256];
+    private uint _vao, _vbo, _ebo;
+    private int _capacity;
+
+    private readonly record struct Sorted(ParticleSystem System, int Index, float DistanceSq);
+
+    public ParticlePass() => _defaultMaterial.MainTexture = SoftDot(64);
+
+    public int DrawnLastFrame { get; private set; }
+
+    public void Draw(HashSet<ParticleSystem> systems, in CameraView view, LitShader shader, TextureCache textures, long frame)
+    {
+        DrawnLastFrame = 0;
+        _sorted.Clear();
+        foreach (var ps in systems)
+        {
+            if (!view.SeesLayer(ps.GameObject.Layer)) continue;
+            var particles = ps.Particles;
+            for (var i = 0; i < particles.Length; i++)
+                _sorted.Add(new Sorted(ps, i, Vector3.DistanceSquared(particles[i].Position, view.Position)));
+        }
+        if (_sorted.Count == 0) return;
+        _sorted.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
+        Rlgl.DisableBackfaceCulling();
+        for (var start = 0; start < _sorted.Count; start += MaxPerDraw)
+            DrawRun(start, Math.Min(MaxPerDraw, _sorted.Count - start), view, shader, textures, frame);
+        Rlgl.EnableBackfaceCulling();
+        DrawnLastFrame = _sorted.Count;
+    }
+
+    /// <summary>Consecutive particles of one material go out in one call; a run ends where the material changes.</summary>
+    private void DrawRun(int start, int count, in CameraView view, LitShader shader, TextureCache textures, long frame)
+    {
+        EnsureCapacity(count);
+        var runStart = 0;
+        Material? runMaterial = null;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _sorted[start + i];
+            var material = s.System.Material ?? _defaultMaterial;
+            if (runMaterial is not null && !ReferenceEquals(material, runMaterial))
+            {
+                Flush(runStart, i - runStart, runMaterial, shader, textures, frame);
+                runStart = i;
+            }
+            runMaterial = material;
+            WriteQuad(i, s, view);
+        }
+        if (runMaterial is not null) Flush(runStart, count - runStart, runMaterial, shader, textures, frame);
+    }
+
+    private void WriteQuad(int slot, Sorted s, in CameraView view)
+    {
+        ref readonly var p = ref s.System.Particles[s.Index];
+        var half = s.System.SizeOf(p) * 0.5f;
+        var c = s.System.ColorOf(p).ToColor32();
+        var color = GpuVertex.PackColor(c.R, c.G, c.B, c.A);
+        Vector3 right, up;
+        var stretch = s.System.StretchSeconds;
+        if (stretch > 0 && p.Velocity.LengthSquared() > 1e-6f)
+        {
+            var axis = Vector3.Normalize(p.Velocity);
+            var side = Vector3.Cross(axis, view.Position - p.Position);
+            side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : view.Right;
+            right = side * half;
+            up = axis * (half + p.Velocity.Length() * stretch * 0.5f);
+        }
+        else
+        {
+            right = view.Right * half;
+            up = view.Up * half;
+        }
+        var b = slot * 4;
+        _vertices[b] = Corner(p.Position - right - up, 0, 0, color);
+        _vertices[b + 1] = Corner(p.Position - right + up, 0, 1, color);
+        _vertices[b + 2] = Corner(p.Position + right + up, 1, 1, color);
+        _vertices[b + 3] = Corner(p.Position + right - up, 1, 0, color);
+    }
+
+    private static GpuVertex Corner(Vector3 p, float u, float v, uint color) =>
+        new() { Position = p, Normal = Vector3.UnitY, Uv = new Vector2(u, v), Color = color };
+
+    private void Flush(int first, int count, Material material, LitShader shader, TextureCache textures, long frame)
+    {
+        var tex = material.MainTexture is { } t ? textures.Get(t, frame) : Rlgl.GetTextureIdDefault();
+        shader.SetMaterial(material, tex);
+        shader.SetModel(Matrix4x4.Identity);
+        fixed (GpuVertex* v = &_vertices[first * 4]) Rlgl.UpdateVertexBuffer(_vbo, v, count * 4 * GpuVertex.Stride, first * 4 * GpuVertex.Stride);
+        Rlgl.EnableVertexArray(_vao);
+        Rlgl.DrawVertexArrayElements(first * 6, count * 6, null);
+    }
+
+    private void EnsureCapacity(int particles)
+    {
+        if (particles * 4 > _vertices.Length) _vertices = new GpuVertex[Math.Min(MaxPerDraw, particles * 2) * 4];
+        if (_capacity >= particles) return;
+        Release();
+        _capacity = Math.Min(MaxPerDraw, Math.Max(particles * 2, 256));
+        var indices = new ushort[_capacity * 6];
+        for (var i = 0; i < _capacity; i++)
+        {
+            var v = (ushort)(i * 4);
+            indices[i * 6] = v;
+            indices[i * 6 + 1] = (ushort)(v + 1);
+            indices[i * 6 + 2] = (ushort)(v + 2);
+            indices[i * 6 + 3] = v;
+            indices[i * 6 + 4] = (ushort)(v + 2);
+            indices[i * 6 + 5] = (ushort)(v + 3);
+        }
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, _capacity * 4 * GpuVertex.Stride, true);
+        Rlgl.SetVertexAttribute(ShaderSources.PositionLocation, 3, Rlgl.FLOAT, false, GpuVertex.Stride, 0);
+        Rlgl.EnableVertexAttribute(ShaderSources.PositionLocation);
+        Rlgl.SetVertexAttribute(ShaderSources.NormalLocation, 3, Rlgl.FLOAT, false, GpuVertex.Stride, GpuVertex.NormalOffset);
+        Rlgl.EnableVertexAttribute(ShaderSources.NormalLocation);
+        Rlgl.SetVertexAttribute(ShaderSources.UvLocation, 2, Rlgl.FLOAT, false, GpuVertex.Stride, GpuVertex.UvOffset);
+        Rlgl.EnableVertexAttribute(ShaderSources.UvLocation);
+        Rlgl.SetVertexAttribute(ShaderSources.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, GpuVertex.Stride, GpuVertex.ColorOffset);
+        Rlgl.EnableVertexAttribute(ShaderSources.ColorLocation);
+        fixed (ushort* ix = indices) _ebo = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>A white dot that fades to clear at its rim: a smoke puff or a rain drop seen from afar.</summary>
+    private static EngineTexture SoftDot(int size)
+    {
+        var t = new EngineTexture(size, size, "particle") { Repeat = false };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * a * (3 - 2 * a) * 255)));
+            }
+        }
+        t.Apply();
+        return t;
+    }
+
+    private void Release()
+    {
+        if (_vao == 0) return;
+        Rlgl.UnloadVertexArray(_vao);
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        _vao = 0;
+    }
+
+    public void Dispose() => Release();
+}

@@ -1,0 +1,20 @@
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>What the last frame drew, for the benchmark and a debug overlay.</summary>
+public sealed class RenderStats
+{
+    public int DrawCalls { get; internal set; }
+    public int ShadowCasters { get; internal set; }
+    public int Particles { get; internal set; }
+
+    /// <summary>Renderers merged into static batches.</summary>
+    public int Batches { get; internal set; }
+
+    internal void Reset()
+    {
+        DrawCalls = 0;
+        ShadowCasters = 0;
+        Particles = 0;
+        Batches = 0;
+    }
+}

@@ -1,0 +1,166 @@
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Rendering;
+using Raylib_cs;
+using Color = Hauler.Engine.Rendering.Color;
+using Material = Hauler.Engine.Rendering.Material;
+
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world's cameras: first those that draw into a render target (the minimap), then the main camera
+/// to the screen with sky, sun shadows, solid things, see-through things back to front and particles.
+/// Call between BeginDrawing and EndDrawing; 2D drawing works as usual afterwards.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _lit = new();
+    private readonly SkyPass _sky = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly StaticBatcher _batcher = new();
+    private readonly ParticlePass _particles = new();
+    private readonly RenderTargetCache _targets = new();
+    private readonly VignetteOverlay _vignette = new();
+    private readonly ShadowBudget _shadowBudget = new();
+    private readonly ShadowPass _shadows;
+    private readonly DrawCollector _collector;
+    private readonly List<Light> _points = new();
+    private readonly List<Light> _spots = new();
+    private readonly Func<Material, int> _variantOf;
+    private long _frame;
+
+    public SceneRenderer()
+    {
+        _shadows = new ShadowPass(_meshes);
+        _collector = new DrawCollector(_meshes);
+        _variantOf = _lit.KeyOf;
+    }
+
+    /// <summary>False when the lit program did not build; nothing 3D is drawn then.</summary>
+    public bool Ready => _lit.Valid && _sky.Valid;
+
+    public RenderStats Stats { get; } = new();
+
+    /// <summary>The picture a camera drew into <paramref name="target"/>, for UI images; null before its first frame.</summary>
+    public Raylib_cs.Texture2D? TargetTexture(RenderTarget target) => _targets.Find(target);
+
+    public void Render(GameWorld world, int width, int height)
+    {
+        _frame++;
+        Stats.Reset();
+        Rlgl.DrawRenderBatchActive();
+        var scene = world.Render;
+        if (!Ready)
+        {
+            ClearTo(scene.Settings.FogColor);
+            return;
+        }
+        _batcher.Update(scene.Renderers, _frame);
+        Stats.Batches = _batcher.BatchedRendererCount;
+        foreach (var camera in scene.Cameras)
+            if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
+        var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
+        if (scene.MainCamera is { } main) RenderView(main, width, height, scene, shadowSize);
+        else ClearTo(scene.Settings.FogColor);
+        RestoreState();
+        if (scene.Settings.Vignette) _vignette.Draw(width, height);
+        _meshes.Evict(_frame);
+        _textures.Evict(_frame);
+        _targets.Evict(_frame);
+    }
+
+    private void RenderToTarget(Camera camera, RenderTarget target, RenderScene scene)
+    {
+        var rt = _targets.Get(target, _frame);
+        Raylib_cs.Raylib.BeginTextureMode(rt);
+        RenderView(camera, target.Width, target.Height, scene, shadowSize: 0);
+        RestoreState();
+        Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize)
+    {
+        var view = new CameraView(camera, width, height);
+        var light = SceneLighting.From(scene.Settings, scene.Sun);
+        if (shadowSize > 0) light = _shadows.Render(view, scene, _batcher, shadowSize, _frame, light);
+        Stats.ShadowCasters += _shadows.CastersLastFrame;
+        Rlgl.EnableDepthMask();
+        var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;
+        ClearTo(clear);
+        if (camera.DrawSky && !view.Orthographic) _sky.Draw(view, light);
+        LightSelector.Select(scene.Lights, view.Position, view.Far, _points, _spots);
+        _lit.BeginView(view, light, _points, _spots);
+        _collector.Collect(view, _batcher, _frame, _variantOf);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(light.ShadowParams.X > 0 ? _shadows.DepthTexture : Rlgl.GetTextureIdDefault());
+        Rlgl.DisableColorBlend();
+        DrawItems(_collector.Opaque);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawItems(_collector.Transparent);
+        _particles.Draw(scene.ParticleSystems, view, _lit, _textures, _frame);
+        Rlgl.EnableDepthMask();
+        Stats.Particles += _particles.DrawnLastFrame;
+    }
+
+    private void DrawItems(List<DrawItem> items)
+    {
+        var mirrored = false;
+        foreach (var item in items)
+        {
+            var tex = item.Material.MainTexture is { } t ? _textures.Get(t, _frame) : Rlgl.GetTextureIdDefault();
+            _lit.SetMaterial(item.Material, tex);
+            if (item.Mirrored != mirrored)
+            {
+                mirrored = item.Mirrored;
+                Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
+            }
+            _lit.SetModel(item.Model);
+            item.Mesh.Draw(item.SubMesh);
+        }
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+        Stats.DrawCalls += items.Count;
+    }
+
+    private static void ClearTo(Color c)
+    {
+        var b = c.ToColor32();
+        Rlgl.ClearColor(b.R, b.G, b.B, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Puts GL back the way raylib's 2D drawing expects it.</summary>
+    private static void RestoreState()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadows.Dispose();
+        _particles.Dispose();
+        _batcher.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+        _vignette.Dispose();
+    }
+}

@@ -1,0 +1,34 @@
+namespace Hauler.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Picks the shadow map size from the quality level, and steps it down (finally to no shadows) when frames
+/// stay slow for a few seconds, so a weak machine keeps a playable frame rate instead of sharp shadows.
+/// </summary>
+internal sealed class ShadowBudget
+{
+    public const float SlowFrameSeconds = 1f / 30f;
+    public const float PatienceSeconds = 3f;
+
+    private float _slowFor;
+    private int _steps;
+
+    public static int SizeForQuality(int quality) => quality switch
+    {
+        <= 0 => 0,
+        1 => 1024,
+        _ => 2048,
+    };
+
+    /// <summary>The map size to use this frame, after a frame that took <paramref name="frameSeconds"/>.</summary>
+    public int Size(int quality, float frameSeconds)
+    {
+        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + MathF.Min(frameSeconds, 0.1f) : 0f;
+        if (_slowFor > PatienceSeconds)
+        {
+            _slowFor = 0f;
+            _steps++;
+        }
+        var size = SizeForQuality(quality) >> _steps;
+        return size < 512 ? 0 : size;
+    }
+}

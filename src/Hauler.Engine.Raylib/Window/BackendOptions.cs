@@ -1,0 +1,23 @@
+namespace Hauler.Engine.Raylib.Window;
+
+/// <summary>How the desktop loop runs: window size, when to stop, what to capture and whether to measure.</summary>
+public sealed record BackendOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Stops after this many frames; 0 runs until the window closes or the game quits.</summary>
+    public int MaxFrames { get; init; }
+
+    /// <summary>Writes the last frame here as a PNG (needs <see cref="MaxFrames"/> to know which frame is last).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>No vsync and no frame cap, whatever the game asks for (frame-time measurements).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Keeps every frame's duration in <see cref="RaylibBackend.FrameTimes"/>.</summary>
+    public bool MeasureFrames { get; init; }
+
+    /// <summary>Asks for 4x multisampling.</summary>
+    public bool Msaa { get; init; } = true;
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Raylib.Audio;
+using Hauler.Engine.Raylib.Capture;
+using Hauler.Engine.Raylib.Input;
+using Hauler.Engine.Raylib.Rendering;
+using Hauler.Engine.Storage;
+using RL = Raylib_cs.Raylib;
+
+namespace Hauler.Engine.Raylib.Window;
+
+/// <summary>
+/// Runs a game in a desktop window: open the window and the sound device, then each frame read input, run the
+/// host's frame (which calls back to draw: cameras, then UI), and stop when the window closes, the game quits
+/// or the frame limit is reached. Settings are flushed on the way out.
+/// </summary>
+public sealed class RaylibBackend(BackendOptions options)
+{
+    private readonly InputPump _input = new();
+    private SceneRenderer? _renderer;
+    private GameWindow? _window;
+    private GameWorld? _world;
+    private bool _lastFrame;
+
+    public BackendOptions Options { get; } = options;
+
+    /// <summary>Frame durations of the last run, when <see cref="BackendOptions.MeasureFrames"/> is set.</summary>
+    public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>What the renderer drew in the last frame.</summary>
+    public RenderStats? LastStats => _renderer?.Stats;
+
+    /// <summary>True when the screenshot asked for was written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <summary>Runs until the end; returns 0, or 1 when the window could not be opened.</summary>
+    public int Run(GameHost host)
+    {
+        _world = host.World;
+        _window = GameWindow.Open(Options, _world.Screen);
+        if (_window is null)
+        {
+            Log.Error("could not open a window (is there a display?)");
+            return 1;
+        }
+        var audio = new AudioOutput();
+        try
+        {
+            audio.Open(_world);
+            _renderer = new SceneRenderer();
+            if (!_renderer.Ready) Log.Error("the 3D shaders did not build; only the UI will be drawn");
+            Loop(host, audio);
+        }
+        finally
+        {
+            _world.Settings.Flush();
+            _renderer?.Dispose();
+            audio.Dispose();
+            _window.Dispose();
+        }
+        return 0;
+    }
+
+    private void Loop(GameHost host, AudioOutput audio)
+    {
+        var world = host.World;
+        var frames = 0;
+        var clock = Stopwatch.StartNew();
+        while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || frames < Options.MaxFrames))
+        {
+            _window.Update(world.Screen);
+            _input.Pump(world.Input);
+            _lastFrame = Options.MaxFrames > 0 && frames == Options.MaxFrames - 1;
+            host.Frame(RL.GetFrameTime(), Draw);
+            audio.Update(world);
+            frames++;
+            if (Options.MeasureFrames) FrameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        }
+    }
+
+    private void Draw()
+    {
+        var world = _world!;
+        RL.BeginDrawing();
+        _renderer!.Render(world, _window!.RenderWidth, _window.RenderHeight);
+        if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
+        RL.EndDrawing();
+    }
+}

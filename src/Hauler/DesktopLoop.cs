@@ -1,0 +1,44 @@
+using System.Globalization;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Raylib.Window;
+
+namespace Hauler;
+
+/// <summary>Runs the game in a window; with --bench-fps it also prints the frame times it measured.</summary>
+public static class DesktopLoop
+{
+    /// <summary>Frames left out of the figures while caches fill and the scene settles.</summary>
+    private const int WarmupFrames = 60;
+
+    public static int Run(GameHost host, LaunchOptions options)
+    {
+        var backend = new RaylibBackend(new BackendOptions
+        {
+            MaxFrames = options.WindowFrames,
+            ScreenshotPath = options.Screenshot,
+            Uncapped = options.BenchFps,
+            MeasureFrames = options.BenchFps,
+        });
+        var code = backend.Run(host);
+        if (code != 0) return code;
+        if (options.Screenshot is { } path && !backend.ScreenshotWritten)
+        {
+            Console.Error.WriteLine($"no screenshot was written to {path}");
+            return 1;
+        }
+        if (options.BenchFps) Report(backend, host.World.Scenes.ActiveSceneName);
+        return 0;
+    }
+
+    private static void Report(RaylibBackend backend, string scene)
+    {
+        var t = backend.FrameTimes;
+        var median = t.Percentile(0.5, WarmupFrames);
+        var p95 = t.Percentile(0.95, WarmupFrames);
+        var stats = backend.LastStats;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene {scene}: {t.Count - WarmupFrames} frames at {backend.Options.Width}x{backend.Options.Height}, " +
+            $"median {median:F2} ms ({1000 / Math.Max(median, 1e-3):F0} fps), 95th percentile {p95:F2} ms; " +
+            $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters"));
+    }
+}

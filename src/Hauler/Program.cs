@@ -1,0 +1,30 @@
+using Hauler;
+using Hauler.Content;
+using Hauler.Engine.Hosting;
+using Hauler.Engine.Storage;
+
+var options = LaunchOptions.Parse(args);
+if (options.Error is { } error)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+
+if (options.DataDir is { } dataDir) AppPaths.UseRoot(dataDir);
+ContentScenes.RegisterAll();
+if (!SceneLoader.IsRegistered(options.Scene))
+{
+    Console.Error.WriteLine($"no scene named '{options.Scene}'; known scenes: {string.Join(", ", SceneLoader.Names.Order())}");
+    return 2;
+}
+
+using var world = new GameWorld();
+var host = new GameHost(world);
+world.Scenes.LoadNow(options.Scene);
+return options.Headless ? HeadlessLoop.Run(host, options.Frames) : DesktopLoop.Run(host, options);
