@@ -1,0 +1,139 @@
+using Hauler.Engine.Core;
+using Hauler.Engine.Input;
+using Hauler.Vehicles.Controller;
+using Hauler.Vehicles.Powertrain;
+
+namespace Hauler.Vehicles.Input;
+
+/// <summary>
+/// Turns keyboard, gamepad and on-screen controls into the pedals and steering of the vehicle whose
+/// <see cref="Transmission"/> it holds. One per scene; the game hands it the active truck's transmission and takes
+/// it away when the driver leaves. See <see cref="DrivingKeys"/> for the layout.
+/// </summary>
+public sealed partial class DrivingInputProvider : Component
+{
+    private float _keySteer;
+    private float _keyThrottle;
+    private float _keyBrake;
+    private Transmission? _transmission;
+
+    /// <summary>The transmission it drives; null drives nothing.</summary>
+    public Transmission? Transmission
+    {
+        get => _transmission;
+        set
+        {
+            if (_transmission == value) return;
+            Vehicle?.Input.Clear();
+            _transmission = value;
+            Vehicle = value?.GetComponentInParent<VehicleController>();
+        }
+    }
+
+    public VehicleController? Vehicle { get; private set; }
+
+    /// <summary>No throttle reaches the vehicle (landing legs moving, cargo work, recovery).</summary>
+    public bool ThrottleLocked { get; set; }
+
+    public bool KeyboardEnabled { get; set; } = true;
+    public bool GamepadEnabled { get; set; } = true;
+
+    public SteeringType SteeringType { get; private set; }
+    public PedalsType PedalsType { get; private set; }
+
+    /// <summary>Multiplies the tilt reading for tilt steering.</summary>
+    public float TiltSensitivity { get; set; } = 1f;
+
+    // ---- written by the on-screen controls ----
+
+    /// <summary>-1..1 from the on-screen wheel, buttons or stick.</summary>
+    public float OnScreenSteering { get; set; }
+
+    /// <summary>Device tilt, -1..1, for tilt steering.</summary>
+    public float TiltInput { get; set; }
+
+    public float OnScreenThrottle { get; set; }
+    public float OnScreenBrake { get; set; }
+
+    // ---- what went to the vehicle this frame ----
+
+    public float CurrentThrottle { get; private set; }
+    public float CurrentBrake { get; private set; }
+    public float CurrentSteering { get; private set; }
+
+    /// <summary>Raised when the on-screen controls should lay themselves out again (new type or new resolution).</summary>
+    public event Action? LayoutChanged;
+
+    public void SelectSteeringType(int type)
+    {
+        SteeringType = Enum.IsDefined(typeof(SteeringType), type) ? (SteeringType)type : SteeringType.Buttons;
+        LayoutChanged?.Invoke();
+    }
+
+    public void SelectPedalsType(int type)
+    {
+        PedalsType = Enum.IsDefined(typeof(PedalsType), type) ? (PedalsType)type : PedalsType.Buttons;
+        LayoutChanged?.Invoke();
+    }
+
+    /// <summary>The screen changed size: the on-screen controls lay themselves out again.</summary>
+    public void ApplyNewResolution() => LayoutChanged?.Invoke();
+
+    protected override void Update()
+    {
+        var vehicle = Vehicle;
+        if (vehicle is null || _transmission is null || _transmission.IsDestroyed) return;
+        var input = GameObject.World.Input;
+        var dt = GameObject.World.Time.DeltaTime;
+        ReadKeyboard(input, dt);
+        var steer = Strongest(_keySteer, GamepadEnabled ? input.Axis(GamepadAxis.LeftX) : 0f, OnScreenSteer());
+        var throttle = MathF.Max(_keyThrottle, MathF.Max(Pad(input, GamepadAxis.RightTrigger), Pedal(OnScreenThrottle)));
+        var brake = MathF.Max(_keyBrake, MathF.Max(Pad(input, GamepadAxis.LeftTrigger), Pedal(OnScreenBrake)));
+        if (ThrottleLocked) throttle = brake = 0f;
+        CurrentSteering = Math.Clamp(steer, -1f, 1f);
+        CurrentThrottle = throttle;
+        CurrentBrake = brake;
+        vehicle.Input.Steering = CurrentSteering;
+        vehicle.Input.Throttle = throttle;
+        vehicle.Input.Brake = brake;
+        HandleCommands(input, vehicle);
+    }
+
+    private void ReadKeyboard(InputState input, float dt)
+    {
+        if (!KeyboardEnabled)
+        {
+            _keySteer = _keyThrottle = _keyBrake = 0f;
+            return;
+        }
+        var right = Held(input, Key.D, Key.Right);
+        var left = Held(input, Key.A, Key.Left);
+        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
+        // Keys are all or nothing: ramp them so a tap is a small correction, not a full lock.
+        var rate = (target == 0f || MathF.Sign(target) != MathF.Sign(_keySteer) ? 4f : 1.8f) * dt;
+        _keySteer += Math.Clamp(target - _keySteer, -rate, rate);
+        _keyThrottle = Ramp(_keyThrottle, Held(input, Key.W, Key.Up), dt);
+        _keyBrake = Ramp(_keyBrake, Held(input, Key.S, Key.Down), dt);
+    }
+
+    private static float Ramp(float value, bool held, float dt) =>
+        Math.Clamp(value + (held ? 3f : -6f) * dt, 0f, 1f);
+
+    private static bool Held(InputState input, Key a, Key b) => input.KeyHeld(a) || input.KeyHeld(b);
+
+    private float Pad(InputState input, GamepadAxis axis) => GamepadEnabled ? Math.Clamp(input.Axis(axis), 0f, 1f) : 0f;
+
+    private float OnScreenSteer() => SteeringType == SteeringType.Tilt
+        ? Math.Clamp(TiltInput * TiltSensitivity, -1f, 1f)
+        : Math.Clamp(OnScreenSteering, -1f, 1f);
+
+    private float Pedal(float value) => PedalsType == PedalsType.Buttons ? (value > 0.5f ? 1f : 0f) : Math.Clamp(value, 0f, 1f);
+
+    private static float Strongest(float a, float b, float c)
+    {
+        var best = a;
+        if (MathF.Abs(b) > MathF.Abs(best) + 0.15f) best = b;
+        if (MathF.Abs(c) > MathF.Abs(best)) best = c;
+        return best;
+    }
+}

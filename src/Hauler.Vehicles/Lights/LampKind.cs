@@ -1,0 +1,12 @@
+namespace Hauler.Vehicles.Lights;
+
+public enum LampKind
+{
+    LowBeam,
+    HighBeam,
+    Tail,
+    Brake,
+    Reverse,
+    LeftBlinker,
+    RightBlinker,
+}
