@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hauler.Content.World.Geometry;
+using Hauler.Content.World.Plan;
+using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Content.World.Builders;
+
+/// <summary>
+/// Toll stations across a road: a canopy on pillars, booths, and a barrier for each direction. Children of the
+/// station in order: 0 the barrier fixture of the "from → to" direction, 1 that of the other direction, then the
+/// two arm pivots.
+/// </summary>
+public static class TollStationBuilder
+{
+    public static void Build(WorldContext ctx)
+    {
+        foreach (var toll in ctx.Data.TollStations)
+        {
+            var (p, d, road) = ctx.Plan.PointOn(toll.At);
+            var root = ctx.Make(toll.Name, ctx.Group("Toll Stations"), Polyline.ToWorld(p), Polyline.Yaw(d));
+            var hw = road.HalfWidth;
+            var right = Polyline.Right(d);
+            Structure(ctx, p, d, hw);
+            var forwardArm = Barriers.Arm(ctx, root, Polyline.ToWorld(p + right * (hw + 0.6f) - d * 3f), Polyline.Yaw(-d), hw - 0.4f);
+            var backArm = Barriers.Arm(ctx, root, Polyline.ToWorld(p - right * (hw + 0.6f) + d * 3f), Polyline.Yaw(d), hw - 0.4f);
+            var size = new Vector3(hw, 4f, 12f);
+            var f = Barriers.Fixture(ctx, "Barrier Forward", root, Polyline.ToWorld(p + right * hw / 2f - d * 3f, 2f), Polyline.Yaw(d), size, forwardArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
+            var r = Barriers.Fixture(ctx, "Barrier Back", root, Polyline.ToWorld(p - right * hw / 2f + d * 3f, 2f), Polyline.Yaw(d), size, backArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
+            f.Transform.SiblingIndex = 0;
+            r.Transform.SiblingIndex = 1;
+            ctx.Layout.TollStations.Add(root);
+        }
+    }
+
+    private static void Structure(WorldContext ctx, Vector2 p, Vector2 d, float hw)
+    {
+        var b = ctx.Scenery.At(Polyline.ToWorld(p));
+        var right = Polyline.Right(d);
+        var yaw = Polyline.Yaw(d);
+        var span = 2f * (hw + 3f);
+        Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(p, 6.2f), new Vector3(span, 1.1f, 14f), yaw, new Color32(236, 236, 230));
+        Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(p, 6.1f), new Vector3(span + 0.2f, 0.35f, 14.2f), yaw, new Color32(30, 90, 170));
+        foreach (var side in new[] { -1f, 0f, 1f })
+        {
+            var at = p + right * side * (hw + 2f);
+            var booth = new Vector3(side == 0 ? 1.4f : 2.2f, 2.8f, 4f);
+            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(at), booth, yaw, new Color32(220, 216, 206));
+            Shapes.Box(b, WorldMaterials.Glass, Polyline.ToWorld(at, 1.1f), booth + new Vector3(0.05f, -1.7f, -1f), yaw, new Color32(255, 255, 255));
+            ctx.SolidBox(Polyline.ToWorld(at), booth, yaw);
+            foreach (var e in new[] { -5.5f, 5.5f })
+                Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(at + d * e), new Vector3(0.6f, 6f, 0.6f), yaw, new Color32(200, 200, 196));
+            ctx.NightLights.Add(Polyline.ToWorld(at, 5.65f), new Vector3(1.2f, 0.06f, 8f), yaw, 20f);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Hauler.Content.World.Geometry;
+using Hauler.Content.World.Plan;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Content.World.Builders;
+
+/// <summary>Woods in open country (where a noise field says so), scattered single trees, and the park trees.</summary>
+public static class TreeBuilder
+{
+    public static void Build(WorldContext ctx)
+    {
+        var t = ctx.Data.Trees;
+        var noise = new ValueNoise(ctx.Data.Seed + 77);
+        var limit = ctx.Data.FenceHalfSize + 90f;
+        var placed = 0;
+        for (var attempt = 0; attempt < t.Count * 12 && placed < t.Count; attempt++)
+        {
+            var p = new Vector2(ctx.Next(-limit, limit), ctx.Next(-limit, limit));
+            var forest = noise.Fbm(p.X / 260f, p.Y / 260f);
+            if (forest < t.ForestThreshold && ctx.Random.NextDouble() > 0.04) continue;
+            if (!CanGrow(ctx, p, t.RoadClearance)) continue;
+            Tree(ctx, p, forest > 0.6f || MathF.Abs(p.X) > 1150 || MathF.Abs(p.Y) > 1150);
+            placed++;
+        }
+        foreach (var p in ctx.TreeSpots) Tree(ctx, p, false);
+    }
+
+    private static bool CanGrow(WorldContext ctx, Vector2 p, float clearance)
+    {
+        var terrain = ctx.Plan.Terrain;
+        if (terrain.DistanceToPaved(p) < clearance || terrain.IsWater(p) || ctx.InTown(p, 10f)) return false;
+        return terrain.Height(p) < 80f;
+    }
+
+    private static void Tree(WorldContext ctx, Vector2 p, bool pine)
+    {
+        var t = ctx.Data.Trees;
+        var h = ctx.Next(t.Heights[0], t.Heights[1]);
+        var foot = Polyline.ToWorld(p, ctx.Plan.Terrain.VisualHeight(p) - 0.1f);
+        var b = ctx.Scenery.At(foot);
+        var twist = ctx.Next(0, MathF.Tau);
+        Shapes.Cone(b, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 5, ctx.Colour32("trunk"), 0.22f, twist);
+        var shade = ctx.Next(0.82f, 1.12f);
+        if (pine)
+        {
+            var c = (ctx.Colour("pine") * shade).ToColor32();
+            for (var k = 0; k < 3; k++)
+                Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 7, c, 0f, twist + k);
+        }
+        else
+        {
+            var c = (Color.Lerp(ctx.Colour("leaves"), ctx.Colour("leavesLight"), ctx.Next(0, 1)) * shade).ToColor32();
+            var r = h * ctx.Next(0.28f, 0.36f);
+            Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * 0.35f, 0), r * 0.7f, h * 0.25f, 7, c, r, twist);
+            Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * 0.6f, 0), r, h * 0.4f, 7, c, 0.15f * r, twist);
+        }
+        ctx.SolidBox(foot, new Vector3(0.6f, h * 0.5f, 0.6f));
+    }
+}
