@@ -11,5 +11,6 @@ public static class ContentScenes
         SceneLoader.Register(IntroScene.Name, IntroScene.Build);
         SceneLoader.Register(DemoScene.Name, DemoScene.Build);
         World.WorldScene.Register();
+        Hauler.Vehicles.TestTrack.TestTrackScene.Register();
     }
 }
