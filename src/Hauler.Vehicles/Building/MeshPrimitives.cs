@@ -37,6 +37,44 @@ public static class MeshPrimitives
         return Build(name, verts, normals, uv, tris);
     }
 
+    /// <summary>
+    /// A box like <see cref="Box"/> whose faces are grids of cells about <paramref name="cell"/> metres wide, so a dent
+    /// has vertices to push (a plain box has only its corners).
+    /// </summary>
+    public static Mesh SubdividedBox(Vector3 size, float cell, string name = "box")
+    {
+        var h = size * 0.5f;
+        var verts = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var tris = new List<int>();
+        foreach (var n in FaceNormals)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+            var v = Vector3.Cross(n, u);
+            var cu = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(Vector3.Dot(size, u)) / cell));
+            var cv = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(Vector3.Dot(size, v)) / cell));
+            var baseIndex = verts.Count;
+            for (var j = 0; j <= cv; j++)
+                for (var i = 0; i <= cu; i++)
+                {
+                    var su = i / (float)cu * 2f - 1f;
+                    var sv = j / (float)cv * 2f - 1f;
+                    verts.Add((n + u * su + v * sv) * h);
+                    normals.Add(n);
+                    uv.Add(new Vector2(i / (float)cu, j / (float)cv));
+                }
+            for (var j = 0; j < cv; j++)
+                for (var i = 0; i < cu; i++)
+                {
+                    var a = baseIndex + j * (cu + 1) + i;
+                    var b = a + cu + 1;
+                    tris.AddRange(new[] { a, a + 1, b + 1, a, b + 1, b });
+                }
+        }
+        return Build(name, verts, normals, uv, tris);
+    }
+
     /// <summary>A closed cylinder along the x axis (a wheel), <paramref name="width"/> long.</summary>
     public static Mesh Cylinder(float radius, float width, int segments = 20, string name = "cylinder")
     {

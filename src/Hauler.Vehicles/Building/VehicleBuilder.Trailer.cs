@@ -59,7 +59,7 @@ public static partial class VehicleBuilder
     {
         var hull = Child(root, "Body", Vector3.Zero);
         SolidBox(hull, "BoxCollider", new Vector3(0f, 2.65f, 0f), new Vector3(2.5f, 2.75f, TrailerLength));
-        var box = Visual(hull, "Box", MeshPrimitives.Box(new Vector3(2.5f, 2.75f, TrailerLength)), VehicleMaterials.TrailerBox, new Vector3(0f, 2.65f, 0f));
+        var box = Visual(hull, "Box", MeshPrimitives.SubdividedBox(new Vector3(2.5f, 2.75f, TrailerLength), 0.4f, "trailer-box"), VehicleMaterials.TrailerBox, new Vector3(0f, 2.65f, 0f));
         Visual(hull, "Frame", MeshPrimitives.Box(new Vector3(1.0f, 0.3f, TrailerLength)), VehicleMaterials.Chassis, new Vector3(0f, 1.15f, 0f));
         Visual(hull, "Stripe", MeshPrimitives.Box(new Vector3(2.52f, 0.25f, TrailerLength - 0.4f)), VehicleMaterials.Paint(new Color(0.1f, 0.3f, 0.7f)), new Vector3(0f, 1.75f, 0f));
         var damage = root.AddComponent<VehicleDamage>();

@@ -82,7 +82,7 @@ public static partial class VehicleBuilder
         var hull = Child(root, "Body", Vector3.Zero);
         SolidBox(hull, "ChassisCollider", new Vector3(0f, 0.95f, -0.35f), new Vector3(1.0f, 0.36f, 6.1f));
         SolidBox(hull, "CabCollider", new Vector3(0f, 2.2f, 2.3f), new Vector3(2.45f, 2.5f, 2.1f));
-        var cab = Visual(hull, "Cab", MeshPrimitives.Box(new Vector3(2.45f, 2.5f, 2.1f)), body, new Vector3(0f, 2.2f, 2.3f));
+        var cab = Visual(hull, "Cab", MeshPrimitives.SubdividedBox(new Vector3(2.45f, 2.5f, 2.1f), 0.25f, "cab"), body, new Vector3(0f, 2.2f, 2.3f));
         Visual(hull, "Roof", MeshPrimitives.Box(new Vector3(2.3f, 0.5f, 1.6f)), body, new Vector3(0f, 3.65f, 2.1f));
         Visual(hull, "Windscreen", MeshPrimitives.Box(new Vector3(2.2f, 1.0f, 0.05f)), VehicleMaterials.Glass, new Vector3(0f, 2.75f, 3.36f));
         Visual(hull, "Grille", MeshPrimitives.Box(new Vector3(1.8f, 0.9f, 0.05f)), VehicleMaterials.Chassis, new Vector3(0f, 1.6f, 3.36f));
