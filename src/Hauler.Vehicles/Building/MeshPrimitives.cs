@@ -12,36 +12,16 @@ public static class MeshPrimitives
     };
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="center"/>, with flat faces.</summary>
-    public static Mesh Box(Vector3 size, Vector3 center = default, string name = "box")
-    {
-        var h = size * 0.5f;
-        var verts = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var tris = new List<int>();
-        foreach (var n in FaceNormals)
-        {
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
-            var v = Vector3.Cross(n, u);
-            var baseIndex = verts.Count;
-            for (var i = 0; i < 4; i++)
-            {
-                var su = i is 1 or 2 ? 1f : -1f;
-                var sv = i >= 2 ? 1f : -1f;
-                verts.Add(center + (n + u * su + v * sv) * h);
-                normals.Add(n);
-                uv.Add(new Vector2((su + 1) * 0.5f, (sv + 1) * 0.5f));
-            }
-            tris.AddRange(new[] { baseIndex, baseIndex + 1, baseIndex + 2, baseIndex, baseIndex + 2, baseIndex + 3 });
-        }
-        return Build(name, verts, normals, uv, tris);
-    }
+    public static Mesh Box(Vector3 size, Vector3 center = default, string name = "box") =>
+        GridBox(size, center, float.PositiveInfinity, name);
 
     /// <summary>
     /// A box like <see cref="Box"/> whose faces are grids of cells about <paramref name="cell"/> metres wide, so a dent
     /// has vertices to push (a plain box has only its corners).
     /// </summary>
-    public static Mesh SubdividedBox(Vector3 size, float cell, string name = "box")
+    public static Mesh SubdividedBox(Vector3 size, float cell, string name = "box") => GridBox(size, Vector3.Zero, cell, name);
+
+    private static Mesh GridBox(Vector3 size, Vector3 center, float cell, string name)
     {
         var h = size * 0.5f;
         var verts = new List<Vector3>();
@@ -60,7 +40,7 @@ public static class MeshPrimitives
                 {
                     var su = i / (float)cu * 2f - 1f;
                     var sv = j / (float)cv * 2f - 1f;
-                    verts.Add((n + u * su + v * sv) * h);
+                    verts.Add(center + (n + u * su + v * sv) * h);
                     normals.Add(n);
                     uv.Add(new Vector2(i / (float)cu, j / (float)cv));
                 }

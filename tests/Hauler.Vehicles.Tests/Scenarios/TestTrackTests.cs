@@ -10,10 +10,8 @@ public sealed class TestTrackTests
     [Fact]
     public void Keyboard_drives_the_test_track_truck_forward_brakes_it_and_reverses()
     {
-        TestTrackScene.Register();
         using var w = new DrivingWorld(flatGround: false);
-        w.World.Scenes.LoadNow(TestTrackScene.Name);
-        var truck = w.World.FindAll<VehicleController>().Single(v => v.VehicleEngine is not null);
+        var truck = LoadTrack(w, TestTrackScene.Name);
         var input = w.World.Input;
         w.Run(3f);
         Assert.True(truck.VehicleEngine!.IsRunning);
@@ -36,6 +34,14 @@ public sealed class TestTrackTests
         Assert.True(truck.Brakes!.HandBrakeActive);
     }
 
+    /// <summary>Loads one of the test track scenes and returns its truck.</summary>
+    private static VehicleController LoadTrack(DrivingWorld w, string scene)
+    {
+        TestTrackScene.Register();
+        w.World.Scenes.LoadNow(scene);
+        return w.World.FindAll<VehicleController>().Single(v => v.VehicleEngine is not null);
+    }
+
     private static void Tap(DrivingWorld w, Key key)
     {
         w.World.Input.SetKey(key, true);
@@ -47,10 +53,8 @@ public sealed class TestTrackTests
     [Fact]
     public void The_couple_key_lets_go_of_the_trailer_and_takes_it_again_and_the_truck_pulls_it_away()
     {
-        TestTrackScene.Register();
         using var w = new DrivingWorld(flatGround: false);
-        w.World.Scenes.LoadNow(TestTrackScene.Name);
-        var truck = w.World.FindAll<VehicleController>().Single(v => v.VehicleEngine is not null);
+        var truck = LoadTrack(w, TestTrackScene.Name);
         w.Run(3f);
         var trailer = truck.Hitch!.AttachedTrailer!;
         Tap(w, Key.T);
@@ -69,10 +73,8 @@ public sealed class TestTrackTests
     [Fact]
     public void On_the_show_lap_the_truck_drives_itself_round_the_track_with_its_trailer()
     {
-        TestTrackScene.Register();
         using var w = new DrivingWorld(flatGround: false);
-        w.World.Scenes.LoadNow(TestTrackScene.DriveName);
-        var truck = w.World.FindAll<VehicleController>().Single(v => v.VehicleEngine is not null);
+        var truck = LoadTrack(w, TestTrackScene.DriveName);
         var driver = w.World.FindAll<WaypointDriver>().Single();
         var passed = new HashSet<int>();
         var worstOffLap = 0f;
