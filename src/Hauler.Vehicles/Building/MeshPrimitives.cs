@@ -55,6 +55,23 @@ public static class MeshPrimitives
         return Build(name, verts, normals, uv, tris);
     }
 
+    /// <summary>
+    /// One flat rectangle through the origin, seen only from the side <paramref name="facing"/> points to (a window
+    /// pane that the driver looks out through from behind).
+    /// </summary>
+    public static Mesh Pane(Vector2 size, Vector3 facing, string name = "pane")
+    {
+        var n = Vector3.Normalize(facing);
+        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+        var v = Vector3.Cross(n, u);
+        var hu = u * size.X * 0.5f;
+        var hv = v * size.Y * 0.5f;
+        var verts = new List<Vector3> { -hu - hv, hu - hv, hu + hv, -hu + hv };
+        var normals = new List<Vector3> { n, n, n, n };
+        var uv = new List<Vector2> { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY };
+        return Build(name, verts, normals, uv, new List<int> { 0, 1, 2, 0, 2, 3 });
+    }
+
     /// <summary>A closed cylinder along the x axis (a wheel), <paramref name="width"/> long.</summary>
     public static Mesh Cylinder(float radius, float width, int segments = 20, string name = "cylinder")
     {

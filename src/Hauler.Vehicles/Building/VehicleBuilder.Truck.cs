@@ -84,7 +84,7 @@ public static partial class VehicleBuilder
         SolidBox(hull, "CabCollider", new Vector3(0f, 2.2f, 2.3f), new Vector3(2.45f, 2.5f, 2.1f));
         var cab = Visual(hull, "Cab", MeshPrimitives.SubdividedBox(new Vector3(2.45f, 2.5f, 2.1f), 0.25f, "cab"), body, new Vector3(0f, 2.2f, 2.3f));
         Visual(hull, "Roof", MeshPrimitives.Box(new Vector3(2.3f, 0.5f, 1.6f)), body, new Vector3(0f, 3.65f, 2.1f));
-        Visual(hull, "Windscreen", MeshPrimitives.Box(new Vector3(2.2f, 1.0f, 0.05f)), VehicleMaterials.Glass, new Vector3(0f, 2.75f, 3.36f));
+        Visual(hull, "Windscreen", MeshPrimitives.Pane(new Vector2(2.2f, 1.0f), Vector3.UnitZ, "windscreen"), VehicleMaterials.Glass, new Vector3(0f, 2.75f, 3.36f));
         Visual(hull, "Grille", MeshPrimitives.Box(new Vector3(1.8f, 0.9f, 0.05f)), VehicleMaterials.Chassis, new Vector3(0f, 1.6f, 3.36f));
         Visual(hull, "Bumper", MeshPrimitives.Box(new Vector3(2.4f, 0.35f, 0.25f)), VehicleMaterials.Chassis, new Vector3(0f, 0.85f, 3.3f));
         Visual(hull, "Frame", MeshPrimitives.Box(new Vector3(1.0f, 0.36f, 6.1f)), VehicleMaterials.Chassis, new Vector3(0f, 0.95f, -0.35f));
@@ -94,7 +94,7 @@ public static partial class VehicleBuilder
         Visual(hull, "MudguardR", MeshPrimitives.Box(new Vector3(0.7f, 0.08f, 1.3f)), VehicleMaterials.Chassis, new Vector3(0.95f, 1.14f, RearAxleZ));
         foreach (var side in new[] { -1f, 1f })
         {
-            Visual(hull, side < 0 ? "SideWindowL" : "SideWindowR", MeshPrimitives.Box(new Vector3(0.05f, 0.8f, 0.9f)), VehicleMaterials.Glass, new Vector3(side * 1.23f, 2.8f, 2.75f));
+            Visual(hull, side < 0 ? "SideWindowL" : "SideWindowR", MeshPrimitives.Pane(new Vector2(0.9f, 0.8f), Vector3.UnitX * side, "side-window"), VehicleMaterials.Glass, new Vector3(side * 1.235f, 2.8f, 2.75f));
             Visual(hull, side < 0 ? "MirrorArmL" : "MirrorArmR", MeshPrimitives.Box(new Vector3(0.35f, 0.06f, 0.06f)), VehicleMaterials.Chassis, new Vector3(side * 1.38f, 2.95f, 3.2f));
             Visual(hull, side < 0 ? "MirrorL" : "MirrorR", MeshPrimitives.Box(new Vector3(0.08f, 0.55f, 0.25f)), VehicleMaterials.Chassis, new Vector3(side * 1.56f, 2.75f, 3.2f));
             Visual(hull, side < 0 ? "StepL" : "StepR", MeshPrimitives.Box(new Vector3(0.3f, 0.06f, 0.6f)), VehicleMaterials.Chrome, new Vector3(side * 1.1f, 0.75f, 2.6f));
@@ -105,8 +105,43 @@ public static partial class VehicleBuilder
         fairing.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
         Visual(hull, "SunVisor", MeshPrimitives.Box(new Vector3(2.3f, 0.06f, 0.35f)), VehicleMaterials.Chassis, new Vector3(0f, 3.35f, 3.45f));
         Visual(hull, "GrilleBar", MeshPrimitives.Box(new Vector3(2.2f, 0.12f, 0.9f)), VehicleMaterials.Chrome, new Vector3(0f, 1.9f, 3.4f));
+        CabInterior(hull);
         var damage = root.AddComponent<VehicleDamage>();
         damage.DeformableMeshes = new[] { cab };
+    }
+
+    /// <summary>
+    /// The inside of the cab as the driver sees it: lined walls, roof and floor (the cab's own faces point outwards
+    /// and vanish from inside), the dashboard, a seat and the steering wheel. Windows are panes seen only from
+    /// outside, so the driver looks out through them.
+    /// </summary>
+    private static void CabInterior(GameObject hull)
+    {
+        var inside = Child(hull, "Interior", Vector3.Zero);
+        var trim = VehicleMaterials.Interior;
+        void Slab(string name, Vector3 size, Vector3 at, Material? material = null) =>
+            Visual(inside, name, MeshPrimitives.Box(size), material ?? trim, at).CastShadows = false;
+        Slab("Floor", new Vector3(2.3f, 0.04f, 2.0f), new Vector3(0f, 1.2f, 2.3f));
+        Slab("Headliner", new Vector3(2.35f, 0.04f, 2.0f), new Vector3(0f, 3.38f, 2.3f));
+        Slab("BackWall", new Vector3(2.35f, 2.2f, 0.04f), new Vector3(0f, 2.3f, 1.3f));
+        Slab("FrontWall", new Vector3(2.3f, 0.6f, 0.04f), new Vector3(0f, 1.5f, 3.3f));
+        Slab("ScreenHeader", new Vector3(2.35f, 0.2f, 0.04f), new Vector3(0f, 3.35f, 3.32f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var s = side < 0 ? "L" : "R";
+            Slab("DoorLower" + s, new Vector3(0.04f, 1.2f, 2.0f), new Vector3(side * 1.18f, 1.8f, 2.3f));
+            Slab("DoorUpper" + s, new Vector3(0.04f, 0.2f, 2.0f), new Vector3(side * 1.18f, 3.3f, 2.3f));
+            Slab("RearQuarter" + s, new Vector3(0.04f, 0.8f, 1.0f), new Vector3(side * 1.18f, 2.8f, 1.8f));
+            Slab("Pillar" + s, new Vector3(0.12f, 1.0f, 0.04f), new Vector3(side * 1.16f, 2.75f, 3.32f));
+        }
+        Slab("Dashboard", new Vector3(2.3f, 0.45f, 0.5f), new Vector3(0f, 2.0f, 3.05f), VehicleMaterials.Chassis);
+        Slab("InstrumentHood", new Vector3(0.7f, 0.12f, 0.3f), new Vector3(-0.55f, 2.27f, 2.95f), VehicleMaterials.Chassis);
+        Slab("Seat", new Vector3(0.55f, 0.5f, 0.55f), new Vector3(-0.55f, 1.55f, 2.0f));
+        Slab("SteeringColumn", new Vector3(0.07f, 0.07f, 0.45f), new Vector3(-0.55f, 2.12f, 2.95f), VehicleMaterials.Chassis);
+        var wheel = Visual(inside, "SteeringWheel", MeshPrimitives.Cylinder(0.23f, 0.04f, 24, "steering-wheel"), VehicleMaterials.Chassis, new Vector3(-0.55f, 2.22f, 2.72f));
+        // The rim faces the driver, tilted back like a truck's near-flat wheel.
+        wheel.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.6f);
+        wheel.CastShadows = false;
     }
 
     private static void TruckRunningGear(GameObject root, TruckTuning t, bool tagAxle)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
 using Hauler.Vehicles.Trailer;
 
 namespace Hauler.Vehicles.Cameras;
@@ -15,6 +16,7 @@ public sealed class ChaseCamera : Component
     private float _towBlend;
     private bool _placed;
     private TrailerHitch? _hitch;
+    private Camera? _camera;
 
     public Transform? Target { get; set; }
 
@@ -44,7 +46,14 @@ public sealed class ChaseCamera : Component
 
     protected override void LateUpdate()
     {
+        _camera ??= GetComponent<Camera>();
         if (Target is null) return;
+        // A camera not on screen needs no placing; it swings in behind the truck again when selected.
+        if (_camera is { Enabled: false })
+        {
+            _placed = false;
+            return;
+        }
         var dt = GameObject.World.Time.DeltaTime;
         var f = Target.Forward;
         var heading = MathF.Atan2(f.X, f.Z);
