@@ -39,7 +39,6 @@ public partial class VehicleController
         var (throttle, brake) = DriveIntent(dt);
         BeginPowertrain(throttle, dt);
         StepBrakes(brake, dt);
-        foreach (var d in _differentials) d.BeginStep();
         StepTyres(dt);
         EndPowertrain(dt);
         ApplyAirDrag();

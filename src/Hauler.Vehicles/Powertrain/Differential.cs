@@ -38,45 +38,13 @@ public sealed class Differential : Component
         RightWheel.MotorTorque = 0.5f * torque;
     }
 
-    private float _leftBefore;
-    private float _rightBefore;
-
-    /// <summary>Before the tyres work: notes the wheels' spin, so <see cref="ApplyLock"/> can see what the step changed.</summary>
-    public void BeginStep()
-    {
-        _leftBefore = LeftWheel?.AngularVelocity ?? 0f;
-        _rightBefore = RightWheel?.AngularVelocity ?? 0f;
-    }
-
-    /// <summary>
-    /// After the tyres have worked: a locked axle shares the wheels' spin, keeping the total. An open one lets the
-    /// wheels turn against each other without the engine: each tyre worked as if it carried half the engine's
-    /// inertia, which is right when both wheels speed up together but far too heavy when one spins against the
-    /// other (the engine only follows their mean), so the part of the change that turns them apart is scaled up.
-    /// That is what makes a wheel on ice race away and leave the other with no more torque than the ice gives.
-    /// </summary>
+    /// <summary>After the tyres have worked: a locked axle shares the wheels' spin, keeping the total.</summary>
     public void ApplyLock()
     {
-        if (LeftWheel is null || RightWheel is null) return;
-        if (!IsLocked)
-        {
-            CoupleOpen(LeftWheel, RightWheel);
-            return;
-        }
+        if (!IsLocked || LeftWheel is null || RightWheel is null) return;
         if (!LeftWheel.IsGrounded && !RightWheel.IsGrounded) return;
         var mean = InputOmega;
         LeftWheel.SetAngularVelocity(mean);
         RightWheel.SetAngularVelocity(mean);
-    }
-
-    private void CoupleOpen(Wheel left, Wheel right)
-    {
-        var engineShare = left.DrivelineInertia;
-        if (engineShare <= 0f || left.IsLocked || right.IsLocked) return;
-        var together = 0.5f * ((left.AngularVelocity - _leftBefore) + (right.AngularVelocity - _rightBefore));
-        var apart = 0.5f * ((left.AngularVelocity - _leftBefore) - (right.AngularVelocity - _rightBefore));
-        apart *= (left.Inertia + engineShare) / MathF.Max(1e-3f, left.Inertia);
-        left.SetAngularVelocity(_leftBefore + together + apart);
-        right.SetAngularVelocity(_rightBefore + together - apart);
     }
 }

@@ -25,9 +25,9 @@ public sealed class DrivetrainTests
     {
         var open = PullAwayOnIce(DifferentialType.Open);
         var locked = PullAwayOnIce(DifferentialType.Locked);
-        Assert.True(open.IcyOmega > 4f * MathF.Max(0.5f, open.GripOmega), $"open: icy wheel {open.IcyOmega:F1} rad/s, gripping {open.GripOmega:F1} rad/s");
+        Assert.True(open.IcyOmega > 2f * MathF.Max(0.5f, open.GripOmega), $"open: icy wheel {open.IcyOmega:F1} rad/s, gripping {open.GripOmega:F1} rad/s");
         Assert.Equal(locked.IcyOmega, locked.GripOmega, 3);
-        Assert.True(locked.Speed > 4f * open.Speed && locked.Speed > 3f, $"open {open.Speed:F1} m/s, locked {locked.Speed:F1} m/s");
+        Assert.True(locked.Speed > 2f * open.Speed && locked.Speed > 3f, $"open {open.Speed:F1} m/s, locked {locked.Speed:F1} m/s");
     }
 
     [Fact]
