@@ -72,6 +72,7 @@ public sealed class VehicleBrakes : Component
 
     public void ToggleHandBrake() => HandBrake = HandBrakeActive ? 0f : 1f;
 
+    /// <summary>Holds the vehicle still with every brake and no throttle (on), or lets it go (off).</summary>
     public void ApplyMasterBrake(bool on)
     {
         if (MasterBrake == on) return;

@@ -12,7 +12,16 @@ public static class MeshPrimitives
     };
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="center"/>, with flat faces.</summary>
-    public static Mesh Box(Vector3 size, Vector3 center = default, string name = "box")
+    public static Mesh Box(Vector3 size, Vector3 center = default, string name = "box") =>
+        GridBox(size, center, float.PositiveInfinity, name);
+
+    /// <summary>
+    /// A box like <see cref="Box"/> whose faces are grids of cells about <paramref name="cell"/> metres wide, so a dent
+    /// has vertices to push (a plain box has only its corners).
+    /// </summary>
+    public static Mesh SubdividedBox(Vector3 size, float cell, string name = "box") => GridBox(size, Vector3.Zero, cell, name);
+
+    private static Mesh GridBox(Vector3 size, Vector3 center, float cell, string name)
     {
         var h = size * 0.5f;
         var verts = new List<Vector3>();
@@ -23,18 +32,44 @@ public static class MeshPrimitives
         {
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
             var v = Vector3.Cross(n, u);
+            var cu = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(Vector3.Dot(size, u)) / cell));
+            var cv = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(Vector3.Dot(size, v)) / cell));
             var baseIndex = verts.Count;
-            for (var i = 0; i < 4; i++)
-            {
-                var su = i is 1 or 2 ? 1f : -1f;
-                var sv = i >= 2 ? 1f : -1f;
-                verts.Add(center + (n + u * su + v * sv) * h);
-                normals.Add(n);
-                uv.Add(new Vector2((su + 1) * 0.5f, (sv + 1) * 0.5f));
-            }
-            tris.AddRange(new[] { baseIndex, baseIndex + 1, baseIndex + 2, baseIndex, baseIndex + 2, baseIndex + 3 });
+            for (var j = 0; j <= cv; j++)
+                for (var i = 0; i <= cu; i++)
+                {
+                    var su = i / (float)cu * 2f - 1f;
+                    var sv = j / (float)cv * 2f - 1f;
+                    verts.Add(center + (n + u * su + v * sv) * h);
+                    normals.Add(n);
+                    uv.Add(new Vector2(i / (float)cu, j / (float)cv));
+                }
+            for (var j = 0; j < cv; j++)
+                for (var i = 0; i < cu; i++)
+                {
+                    var a = baseIndex + j * (cu + 1) + i;
+                    var b = a + cu + 1;
+                    tris.AddRange(new[] { a, a + 1, b + 1, a, b + 1, b });
+                }
         }
         return Build(name, verts, normals, uv, tris);
+    }
+
+    /// <summary>
+    /// One flat rectangle through the origin, seen only from the side <paramref name="facing"/> points to (a window
+    /// pane that the driver looks out through from behind).
+    /// </summary>
+    public static Mesh Pane(Vector2 size, Vector3 facing, string name = "pane")
+    {
+        var n = Vector3.Normalize(facing);
+        var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.Cross(Vector3.UnitY, n);
+        var v = Vector3.Cross(n, u);
+        var hu = u * size.X * 0.5f;
+        var hv = v * size.Y * 0.5f;
+        var verts = new List<Vector3> { -hu - hv, hu - hv, hu + hv, -hu + hv };
+        var normals = new List<Vector3> { n, n, n, n };
+        var uv = new List<Vector2> { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY };
+        return Build(name, verts, normals, uv, new List<int> { 0, 1, 2, 0, 2, 3 });
     }
 
     /// <summary>A closed cylinder along the x axis (a wheel), <paramref name="width"/> long.</summary>

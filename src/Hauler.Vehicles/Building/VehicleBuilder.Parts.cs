@@ -101,7 +101,18 @@ public static partial class VehicleBuilder
         cab.AddComponent<InCabCamera>();
         var side = Child(rig, "WheelCamera", new Vector3(1.7f, 1.1f, -3.6f));
         var sideCam = side.AddComponent<Camera>();
+        // A front three-quarter view that shows the truck rather than the back of its trailer.
+        var show = Child(rig, "ShowCamera", new Vector3(8f, 3f, 10f));
+        var showCam = show.AddComponent<Camera>();
+        var showChase = show.AddComponent<ChaseCamera>();
+        showChase.Target = root.Transform;
+        showChase.Angle = 145f;
+        showChase.Distance = 13f;
+        showChase.Height = 2.5f;
+        showChase.LookHeight = 1.8f;
+        showChase.TowingExtraDistance = 3f;
+        showChase.TowingExtraHeight = 1f;
         var switcher = rig.AddComponent<CameraSwitcher>();
-        switcher.Cameras = new[] { chaseCam, cabCam, sideCam };
+        switcher.Cameras = new[] { chaseCam, cabCam, sideCam, showCam };
     }
 }

@@ -8,6 +8,7 @@ using Hauler.Vehicles.Damage;
 using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Modules;
 using Hauler.Vehicles.Trailer;
+using Hauler.Vehicles.Tuning;
 
 namespace Hauler.Vehicles.Building;
 
@@ -17,22 +18,27 @@ public static partial class VehicleBuilder
     private const float KingPinHeight = 1.2f;
     private const float TrailerLength = 13.6f;
 
+    // Spring sag of the trailer's axles under its own weight, m (the wheel mounts are placed for it).
+    private const float TrailerSag = 0.07f;
+
     /// <summary>
     /// A 13.6 m box semi-trailer of 7 t on a tandem axle, standing on its landing legs. With <paramref name="rearHitch"/>
     /// it carries a coupling at the back for a second trailer.
     /// </summary>
-    public static VehicleController BuildBoxTrailer(Vector3 position, float yawDegrees = 0f, bool rearHitch = false, string name = "BoxTrailer")
+    public static VehicleController BuildBoxTrailer(Vector3 position, float yawDegrees = 0f, bool rearHitch = false, string name = "BoxTrailer",
+        TrailerTuning? tuning = null)
     {
+        tuning ??= TrailerTuning.StockBox;
         var root = new GameObject(name) { Tag = "Trailer", Layer = VehicleLayer };
         root.Transform.SetPositionAndRotation(position, Yaw(yawDegrees));
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 7000f;
-        body.CenterOfMass = new Vector3(0f, 1.7f, 0f);
+        body.Mass = tuning.MassKg;
+        body.CenterOfMass = tuning.CentreOfMassVector;
         body.AngularDrag = 0.1f;
         TrailerBody(root);
-        TrailerRunningGear(root);
+        TrailerRunningGear(root, tuning.Wheels);
         var brakes = root.AddComponent<VehicleBrakes>();
-        brakes.MaxBrakeTorque = 4500f;
+        ApplyBrakes(brakes, tuning.Brakes);
         brakes.HandBrake = 1f;
         root.AddComponent<AbsModule>();
         var module = root.AddComponent<TrailerModule>();
@@ -53,20 +59,20 @@ public static partial class VehicleBuilder
     {
         var hull = Child(root, "Body", Vector3.Zero);
         SolidBox(hull, "BoxCollider", new Vector3(0f, 2.65f, 0f), new Vector3(2.5f, 2.75f, TrailerLength));
-        var box = Visual(hull, "Box", MeshPrimitives.Box(new Vector3(2.5f, 2.75f, TrailerLength)), VehicleMaterials.TrailerBox, new Vector3(0f, 2.65f, 0f));
+        var box = Visual(hull, "Box", MeshPrimitives.SubdividedBox(new Vector3(2.5f, 2.75f, TrailerLength), 0.4f, "trailer-box"), VehicleMaterials.TrailerBox, new Vector3(0f, 2.65f, 0f));
         Visual(hull, "Frame", MeshPrimitives.Box(new Vector3(1.0f, 0.3f, TrailerLength)), VehicleMaterials.Chassis, new Vector3(0f, 1.15f, 0f));
         Visual(hull, "Stripe", MeshPrimitives.Box(new Vector3(2.52f, 0.25f, TrailerLength - 0.4f)), VehicleMaterials.Paint(new Color(0.1f, 0.3f, 0.7f)), new Vector3(0f, 1.75f, 0f));
         var damage = root.AddComponent<VehicleDamage>();
         damage.DeformableMeshes = new[] { box };
     }
 
-    private static void TrailerRunningGear(GameObject root)
+    private static void TrailerRunningGear(GameObject root, WheelTuning wheels)
     {
         foreach (var (axleName, z) in new[] { ("Axle1", -4.0f), ("Axle2", -5.35f) })
         {
             var axle = Child(root, axleName, new Vector3(0f, 0f, z));
-            AddWheel(axle, axleName + "L", new Vector3(-0.95f, 0.73f, 0f), 0f, handBrake: true, dual: false, radius: 0.5f, spring: 350_000f, damper: 26_000f);
-            AddWheel(axle, axleName + "R", new Vector3(0.95f, 0.73f, 0f), 0f, handBrake: true, dual: false, radius: 0.5f, spring: 350_000f, damper: 26_000f);
+            AddWheel(axle, axleName + "L", -0.95f, wheels, TrailerSag, steer: 0f, handBrake: true, dual: false);
+            AddWheel(axle, axleName + "R", 0.95f, wheels, TrailerSag, steer: 0f, handBrake: true, dual: false);
         }
         var legs = Child(root, "Legs", new Vector3(0f, 0f, 4.2f));
         foreach (var side in new[] { -1f, 1f })

@@ -44,7 +44,20 @@ public sealed class CameraSwitcher : Component
         }
     }
 
+    /// <summary>Raised with the new index after <see cref="SelectCamera"/>.</summary>
     public event Action<int>? CameraChanged;
+
+    /// <summary>
+    /// Follows a settings dropdown for the in-cab camera turning with the steering (0 no, anything else yes): takes its
+    /// value now and on every change. Returns the subscription's undo.
+    /// </summary>
+    public Action FollowRotateWithSteering(Hauler.Engine.Ui.UiDropdown dropdown)
+    {
+        void Apply(int value) => RotateWithSteering = value != 0;
+        Apply(dropdown.Value);
+        dropdown.Changed += Apply;
+        return () => dropdown.Changed -= Apply;
+    }
 
     protected override void Start()
     {
@@ -52,6 +65,7 @@ public sealed class CameraSwitcher : Component
         Apply();
     }
 
+    /// <summary>Switches to camera <paramref name="index"/> (clamped to the cameras there are); only it draws.</summary>
     public void SelectCamera(int index)
     {
         if (Cameras.Length == 0) return;

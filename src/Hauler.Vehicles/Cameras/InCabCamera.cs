@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
 using Hauler.Engine.Input;
 using Hauler.Vehicles.Controller;
 
@@ -16,6 +17,7 @@ public sealed class InCabCamera : Component
     private Quaternion _restRotation = Quaternion.Identity;
     private VehicleController? _vehicle;
     private CameraSwitcher? _switcher;
+    private Camera? _camera;
 
     public float Yaw { get; private set; }
     public float Pitch { get; private set; }
@@ -62,6 +64,8 @@ public sealed class InCabCamera : Component
 
     protected override void LateUpdate()
     {
+        _camera ??= GetComponent<Camera>();
+        if (_camera is { Enabled: false }) return;
         var input = GameObject.World.Input;
         if (input.MouseHeld(MouseButton.Right))
             Look(input.MouseDelta.X * Sensitivity, -input.MouseDelta.Y * Sensitivity);

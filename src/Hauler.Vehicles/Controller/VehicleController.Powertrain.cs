@@ -65,6 +65,8 @@ public partial class VehicleController
 
     private float AidedThrottle(float throttle, float dt)
     {
+        // A vehicle held by the master brake (cargo work, recovery) gets no more than idle, whatever the pedal says.
+        if (Brakes?.MasterBrake == true) throttle = 0f;
         // The speed limiter every truck carries: the fuel fades over the last 1.5 m/s.
         if (SpeedLimit > 0f) throttle *= Math.Clamp((SpeedLimit - MathF.Abs(Speed)) / 1.5f, 0f, 1f);
         if (CruiseControl is { IsOn: true } cruise)

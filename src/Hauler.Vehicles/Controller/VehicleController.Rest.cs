@@ -5,6 +5,7 @@ public partial class VehicleController
     private const float RestSpeed = 0.05f;
     private const float RestDelay = 1f;
     private float _stillTime;
+    private bool _bodyWaking;
 
     /// <summary>Whether something should make the body move or the engine turn this step.</summary>
     private bool WantsToMove()
@@ -53,6 +54,12 @@ public partial class VehicleController
 
     private void WakeBody()
     {
-        if (Body is { IsSleeping: true } body) body.WakeUp();
+        if (Body is not { IsSleeping: true } body) return;
+        // A resting vehicle stood still: it wakes from a standstill, not with what the physics engine last stored.
+        body.Velocity = default;
+        body.AngularVelocity = default;
+        body.WakeUp();
+        // The physics engine wakes it during the coming step; the springs must push in that step already.
+        _bodyWaking = true;
     }
 }

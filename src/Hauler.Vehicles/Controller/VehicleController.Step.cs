@@ -17,7 +17,8 @@ public partial class VehicleController
     {
         if (Body is null || !IsInitialised) return;
         // A resting body costs one check: the physics engine skips it and so do we.
-        if (Body.IsSleeping && !WantsToMove()) return;
+        if (!Body.IsSleeping) _bodyWaking = false;
+        else if (!_bodyWaking && !WantsToMove()) return;
         // Asleep and still: rest at once, before any force is added (a force would wake the body again).
         if (!_awake && IsStill())
         {

@@ -43,7 +43,10 @@ public partial class VehicleController : Component
     /// <summary>A still vehicle with nobody asking anything of it lets its body rest (costs nothing).</summary>
     public bool RestWhenParked { get; set; } = true;
 
+    /// <summary>The vehicle's rigid body (on the controller's own object).</summary>
     public Rigidbody? Body { get; private set; }
+
+    /// <summary>The parts found on the vehicle by <see cref="Initialise"/>; any may be null (a trailer has no engine).</summary>
     public VehicleEngine? VehicleEngine { get; private set; }
     public Transmission? Transmission { get; private set; }
     public VehicleBrakes? Brakes { get; private set; }
@@ -64,9 +67,15 @@ public partial class VehicleController : Component
     /// <summary>Signed speed along the vehicle's forward axis, m/s (negative when reversing).</summary>
     public float Speed { get; private set; }
 
+    /// <summary>The parts have been found; <see cref="VehicleInitialised"/> has been raised.</summary>
     public bool IsInitialised { get; private set; }
+
+    /// <summary>Awake: it steps its wheels and powertrain. Asleep (<see cref="Sleep"/>): engine off, brakes held, body at rest.</summary>
     public bool IsAwake => _awake;
+
     public bool IsSleeping => !_awake;
+
+    /// <summary>A driver sits in it (between <see cref="DriverArrives"/> and <see cref="DriverLeaves"/>).</summary>
     public bool HasDriver { get; private set; }
 
     /// <summary>0 close to the camera .. 2 far away; aids with a level-of-detail index follow it.</summary>
@@ -82,10 +91,15 @@ public partial class VehicleController : Component
     /// <summary>Mass of the body without cargo, kg (set when initialised).</summary>
     public float EmptyMass { get; private set; }
 
+    /// <summary>Raised once at start, after the parts are found (record loaders apply saved state here).</summary>
     public event Action? VehicleInitialised;
+
     public event Action? DriverArrived;
     public event Action? DriverLeft;
+
+    /// <summary>Raised by <see cref="Sleep"/> (the game switches its cab functions off here).</summary>
     public event Action? WentToSleep;
+
     public event Action? WokeUp;
 
     protected override void Start()
@@ -148,6 +162,7 @@ public partial class VehicleController : Component
         }
     }
 
+    /// <summary>The driver gets in: the vehicle wakes and <see cref="DriverArrived"/> is raised.</summary>
     public void DriverArrives()
     {
         HasDriver = true;
@@ -156,6 +171,7 @@ public partial class VehicleController : Component
         DriverArrived?.Invoke();
     }
 
+    /// <summary>The driver gets out: the pedals are released and <see cref="DriverLeft"/> is raised (the vehicle stays awake).</summary>
     public void DriverLeaves()
     {
         HasDriver = false;
@@ -177,6 +193,7 @@ public partial class VehicleController : Component
         WentToSleep?.Invoke();
     }
 
+    /// <summary>Wakes a sleeping vehicle (the engine stays off until started).</summary>
     public void WakeUp()
     {
         if (_awake)

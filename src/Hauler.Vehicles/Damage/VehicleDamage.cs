@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Hauler.Engine.Core;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Time;
 
 namespace Hauler.Vehicles.Damage;
 
@@ -14,6 +16,7 @@ public class VehicleDamage : Component
 {
     private readonly Queue<DeformationJob> _jobs = new();
     private readonly Dictionary<MeshRenderer, Mesh> _originals = new();
+    private RoutineHandle? _pressing;
 
     /// <summary>Collisions with objects carrying one of these tags do nothing.</summary>
     public List<string> IgnoreTags { get; set; } = new();
@@ -97,15 +100,31 @@ public class VehicleDamage : Component
         var dir = rv.LengthSquared() > 1e-6f ? -Vector3.Normalize(rv) : -impact.Normal;
         var depth = MathF.Min(MaxDeformation, impact.Speed * DeformPerSpeed);
         _jobs.Enqueue(new DeformationJob(impact.Point, dir, depth));
+        KeepPressing();
     }
 
-    protected override void FixedUpdate()
+    // Switching the component off stops its routines; back on, the dents still queued carry on.
+    protected override void OnEnable() => KeepPressing();
+
+    private void KeepPressing()
     {
-        if (_jobs.Count == 0) return;
-        var job = _jobs.Peek();
-        if (job.NextMesh < DeformableMeshes.Length) DentOne(DeformableMeshes[job.NextMesh], job);
-        job.NextMesh++;
-        if (job.NextMesh >= DeformableMeshes.Length) _jobs.Dequeue();
+        if (_jobs.Count > 0 && _pressing is not { IsRunning: true } && IsActiveAndEnabled) _pressing = StartRoutine(PressDents());
+    }
+
+    /// <summary>
+    /// Presses the queued dents in, one mesh per physics step. It runs only while dents wait, so an undamaged or
+    /// parked vehicle pays nothing per step.
+    /// </summary>
+    private IEnumerator PressDents()
+    {
+        while (_jobs.Count > 0)
+        {
+            yield return WaitForFixedUpdate.Instance;
+            var job = _jobs.Peek();
+            if (job.NextMesh < DeformableMeshes.Length) DentOne(DeformableMeshes[job.NextMesh], job);
+            job.NextMesh++;
+            if (job.NextMesh >= DeformableMeshes.Length) _jobs.Dequeue();
+        }
     }
 
     private void DentOne(MeshRenderer? renderer, DeformationJob job)
@@ -126,6 +145,7 @@ public class VehicleDamage : Component
     public void Repair()
     {
         _jobs.Clear();
+        _pressing?.Stop();
         foreach (var (renderer, original) in _originals) renderer.Mesh = original;
         _originals.Clear();
         foreach (var lamp in Lamps) lamp?.SetActive(true);

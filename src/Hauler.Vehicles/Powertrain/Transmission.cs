@@ -69,10 +69,25 @@ public sealed class Transmission : Component
     public event Action<int>? GearChanged;
     public event Action<TransmissionMode>? ModeChanged;
 
+    /// <summary>
+    /// Follows a settings dropdown of transmission types (0 automatic, 1 manual): takes its value now and on every
+    /// change. Returns the subscription's undo, for a truck that is taken out of the scene.
+    /// </summary>
+    public Action FollowDropdown(Hauler.Engine.Ui.UiDropdown dropdown)
+    {
+        void Apply(int value) => Mode = value == (int)TransmissionMode.Manual ? TransmissionMode.Manual : TransmissionMode.Automatic;
+        Apply(dropdown.Value);
+        dropdown.Changed += Apply;
+        return () => dropdown.Changed -= Apply;
+    }
+
+    /// <summary>Shifts one gear up (from reverse to neutral, from neutral to first).</summary>
     public void ShiftUp() => ShiftTo((IsShifting ? _targetGear : _gear) + 1);
 
+    /// <summary>Shifts one gear down (from first to neutral, from neutral to reverse).</summary>
     public void ShiftDown() => ShiftTo((IsShifting ? _targetGear : _gear) - 1);
 
+    /// <summary>Takes the box out of gear.</summary>
     public void ShiftToNeutral() => ShiftTo(0);
 
     /// <summary>Starts a shift to <paramref name="gear"/> (clamped to the gears there are).</summary>

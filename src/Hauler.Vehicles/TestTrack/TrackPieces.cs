@@ -12,6 +12,7 @@ public static class TrackPieces
     public static readonly Material Asphalt = new("asphalt", new Color(0.22f, 0.23f, 0.24f)) { Smoothness = 0.15f };
     public static readonly Material Grass = new("grass", new Color(0.28f, 0.42f, 0.2f)) { Smoothness = 0.05f };
     public static readonly Material Paint = new("line", new Color(0.92f, 0.92f, 0.88f)) { Smoothness = 0.2f };
+    public static readonly Material LanePaint = new("lane", new Color(0.95f, 0.78f, 0.15f)) { Smoothness = 0.2f };
     public static readonly Material Concrete = new("concrete", new Color(0.6f, 0.6f, 0.58f)) { Smoothness = 0.1f };
 
     /// <summary>A flat slab whose top is at <paramref name="topCenter"/>.</summary>
@@ -59,6 +60,35 @@ public static class TrackPieces
         r.Mesh = MeshPrimitives.Box(new Vector3(size.X, 0.02f, size.Y));
         r.Material = Paint;
         r.CastShadows = false;
+    }
+
+    /// <summary>A painted stripe on the ground from <paramref name="from"/> to <paramref name="to"/> (no collider).</summary>
+    public static void Stripe(Vector3 from, Vector3 to, float width, Material? material = null)
+    {
+        var along = to - from;
+        along.Y = 0f;
+        var length = along.Length();
+        if (length < 1e-3f) return;
+        var o = new GameObject("Stripe");
+        var yaw = MathF.Atan2(along.X, along.Z);
+        o.Transform.SetPositionAndRotation((from + to) * 0.5f + new Vector3(0f, 0.01f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = MeshPrimitives.Box(new Vector3(width, 0.02f, length));
+        r.Material = material ?? Paint;
+        r.CastShadows = false;
+    }
+
+    /// <summary>A dashed line along a closed loop of points: <paramref name="dash"/> metres painted, as much left bare.</summary>
+    public static void DashedLoop(IReadOnlyList<Vector3> points, float dash, float width, Material? material = null)
+    {
+        for (var i = 0; i < points.Count; i++)
+        {
+            var a = points[i];
+            var b = points[(i + 1) % points.Count];
+            var length = Vector3.Distance(a, b);
+            for (var d = 0f; d + dash <= length; d += dash * 2f)
+                Stripe(Vector3.Lerp(a, b, d / length), Vector3.Lerp(a, b, (d + dash) / length), width, material);
+        }
     }
 
     /// <summary>A light traffic cone that a truck knocks over.</summary>

@@ -12,7 +12,10 @@ namespace Hauler.Vehicles.Wheels;
 /// </summary>
 public sealed partial class Wheel : Component
 {
+    /// <summary>Tyre radius, m.</summary>
     public float Radius { get; set; } = 0.52f;
+
+    /// <summary>Tyre width, m (looks only).</summary>
     public float Width { get; set; } = 0.32f;
 
     /// <summary>Rotating inertia of wheel, tyre, hub and brake drum, kg·m².</summary>
@@ -39,7 +42,13 @@ public sealed partial class Wheel : Component
     /// <summary>Peak friction coefficient of tyre on road.</summary>
     public float Friction { get; set; } = 0.9f;
 
+    /// <summary>
+    /// Forward-friction slip coefficient: 1 for a new tyre; larger values make it slip sooner and grip less
+    /// (1.5 → 80 % of the grip), which is how worn tyres are modelled.
+    /// </summary>
     public float ForwardSlipCoefficient { get; set; } = 1f;
+
+    /// <summary>Side-friction slip coefficient, the same scale as <see cref="ForwardSlipCoefficient"/>.</summary>
     public float SideSlipCoefficient { get; set; } = 1f;
 
     /// <summary>Rolling resistance as a share of the wheel's load.</summary>
@@ -75,9 +84,16 @@ public sealed partial class Wheel : Component
 
     // ---- results of the last step ----
 
+    /// <summary>The suspension ray met the ground in the last step.</summary>
     public bool IsGrounded { get; private set; }
+
+    /// <summary>Where the tyre touches the ground, world space.</summary>
     public Vector3 ContactPoint { get; private set; }
+
+    /// <summary>The ground's normal under the tyre (the suspension pushes along it).</summary>
     public Vector3 ContactNormal { get; private set; } = Vector3.UnitY;
+
+    /// <summary>What the tyre stands on, null in the air.</summary>
     public Collider? GroundCollider { get; private set; }
 
     /// <summary>0 at full droop .. <see cref="SuspensionTravel"/> fully compressed, m.</summary>
@@ -89,6 +105,7 @@ public sealed partial class Wheel : Component
     /// <summary>Wheel spin, rad/s, positive rolling forward.</summary>
     public float AngularVelocity { get; private set; }
 
+    /// <summary>Wheel speed, revolutions per minute.</summary>
     public float Rpm => AngularVelocity * 30f / MathF.PI;
 
     /// <summary>(ω·r − v) / max(|v|, 1): negative when braking hard, positive when spinning up.</summary>
@@ -110,6 +127,9 @@ public sealed partial class Wheel : Component
     /// <summary>Spin angle of the visible wheel, radians.</summary>
     public float SpinAngle { get; private set; }
 
+    private Rigidbody? _body;
+    private bool _posedAtRest;
+
     internal void SetAngularVelocity(float omega) => AngularVelocity = omega;
 
     /// <summary>The wheel centre and rotation as they are now (for visible wheels and convoy code).</summary>
@@ -125,7 +145,12 @@ public sealed partial class Wheel : Component
 
     protected override void LateUpdate()
     {
+        // A wheel of a resting vehicle stays where it was last put: placing 400 parked wheels every frame adds up.
+        _body ??= GetComponentInParent<Rigidbody>();
+        var resting = _body is { IsSleeping: true } && AngularVelocity == 0f;
+        if (resting && _posedAtRest) return;
         SpinAngle = (SpinAngle + AngularVelocity * GameObject.World.Time.DeltaTime) % (2f * MathF.PI);
+        _posedAtRest = resting;
         if (Visual is null) return;
         GetWorldPose(out var p, out var r);
         Visual.SetPositionAndRotation(p, r);

@@ -28,7 +28,7 @@ public sealed class ParkingTests
     }
 
     [Fact]
-    public void Parked_truck_on_flat_ground_stands_still_and_its_body_goes_to_rest()
+    public void Parked_truck_on_flat_ground_stands_still_its_body_goes_to_rest_and_wakes_without_a_jolt()
     {
         using var w = new DrivingWorld();
         var truck = VehicleBuilder.BuildTruck4x2(new Vector3(0f, 0.05f, 0f));
@@ -38,5 +38,13 @@ public sealed class ParkingTests
         w.Run(10f);
         Assert.True(Vector3.Distance(p, truck.Transform.Position) < 0.005f);
         Assert.True(truck.Body!.IsSleeping);
+        truck.WakeUp();
+        var worstDrop = 0f;
+        for (var i = 0; i < 25; i++)
+        {
+            w.Host.Frame(DrivingWorld.Step);
+            worstDrop = MathF.Max(worstDrop, -truck.Body.Velocity.Y);
+        }
+        Assert.True(worstDrop < 0.1f, $"dropped at {worstDrop:F3} m/s on waking");
     }
 }

@@ -98,4 +98,26 @@ public sealed class TrailerTests
         Assert.True(second.Speed > 3f, $"second trailer at {second.Speed:F1} m/s");
         Assert.True(first.Hitch!.Joint!.IsActive && truck.Hitch!.Joint!.IsActive);
     }
+
+    [Fact]
+    public void Circling_for_half_a_minute_on_a_steady_lock_the_train_keeps_its_speed_and_stays_upright()
+    {
+        using var w = new DrivingWorld();
+        var (truck, trailer) = VehicleBuilder.BuildTruckWithTrailer(Vector3.Zero);
+        truck.VehicleEngine!.StartOnAwake = true;
+        w.Settle();
+        truck.Input.Throttle = 0.6f;
+        truck.Input.Steering = 0.3f;
+        w.Run(10f);
+        var slowest = float.MaxValue;
+        for (var i = 0; i < 20 * 50; i++)
+        {
+            w.Host.Frame(DrivingWorld.Step);
+            slowest = MathF.Min(slowest, truck.Speed);
+            Assert.True(Finite(truck.Body!.AngularVelocity) && Finite(trailer.Body!.Velocity));
+        }
+        Assert.True(slowest > 20f / 3.6f, $"slowed to {slowest * 3.6f:F1} km/h in the circle");
+        Assert.True(truck.Transform.Up.Y > 0.95f && trailer.Transform.Up.Y > 0.95f, "a vehicle tipped");
+        Assert.True(truck.Hitch!.IsCoupled);
+    }
 }

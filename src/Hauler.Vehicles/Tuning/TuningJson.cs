@@ -1,0 +1,29 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Hauler.Vehicles.Tuning;
+
+/// <summary>Reading tuning files: camelCase JSON, comments and trailing commas allowed, the stock files built in.</summary>
+internal static class TuningJson
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    public static T Parse<T>(string json) =>
+        JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException("the tuning file is empty");
+
+    public static T Embedded<T>(string fileName)
+    {
+        var assembly = typeof(TuningJson).Assembly;
+        var resource = assembly.GetManifestResourceNames().Single(n => n.EndsWith("." + fileName, StringComparison.Ordinal));
+        using var stream = assembly.GetManifestResourceStream(resource)!;
+        using var reader = new StreamReader(stream);
+        return Parse<T>(reader.ReadToEnd());
+    }
+
+    public static Vector3 Vector(float[] xyz) => xyz.Length >= 3 ? new Vector3(xyz[0], xyz[1], xyz[2]) : Vector3.Zero;
+}
