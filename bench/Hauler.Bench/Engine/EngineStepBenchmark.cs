@@ -31,20 +31,16 @@ public sealed class EngineStepBenchmark : IBenchmark
             using var world = new GameWorld(SettingsStore.InMemory());
             var host = new GameHost(world);
             world.Physics.MultiThreaded = threaded;
-            if (Environment.GetEnvironmentVariable("SOLVER") is { } sv) { var p = sv.Split(','); world.Physics.Native.SolverIterations = (int.Parse(p[0]), int.Parse(p[1])); }
-            if (Environment.GetEnvironmentVariable("AUX") == "0") world.Physics.Native.EnableAuxiliaryContactPoints = false;
-            if (Environment.GetEnvironmentVariable("PERSIST") == "0") world.Physics.Native.PersistentContactManifold = false;
-            if (Environment.GetEnvironmentVariable("SUB") is { } sub) world.Physics.Native.SubstepCount = int.Parse(sub);
             var scene = Build(world);
             // Let the resting boxes settle and fall asleep before timing.
             host.Advance(3f, 0.02f);
-            foreach (var l in PhysicsWorld.Prof) l.Clear();
-            var times = Time(host, frames: 1000);
+            var phases = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
+            var times = Time(host, frames: 1000, phases);
             var before = GC.GetAllocatedBytesForCurrentThread();
             var gcs = GC.CollectionCount(0);
-            Time(host, frames: 200);
+            Time(host, frames: 200, null);
             Console.WriteLine($"alloc per frame {(GC.GetAllocatedBytesForCurrentThread() - before) / 200} bytes, gen0 {GC.CollectionCount(0) - gcs}");
-            Console.WriteLine("median pre/step/post/triggers/contacts " + string.Join(" ", PhysicsWorld.Prof.Select(l => { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2].ToString("0.000"); })));
+            Console.WriteLine("median pre/step/post/triggers/contacts " + string.Join(" ", phases.Select(l => { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2].ToString("0.000"); })));
             var dt = world.Physics.Native.DebugTimings;
             for (var i = 0; i < dt.Length; i++) Console.Write($"{(Jitter2.World.Timings)i}={dt[i]:F3} ");
             Console.WriteLine();
@@ -52,7 +48,7 @@ public sealed class EngineStepBenchmark : IBenchmark
         }
     }
 
-    private static double[] Time(GameHost host, int frames)
+    private static double[] Time(GameHost host, int frames, List<double>[]? phases)
     {
         var times = new double[frames];
         for (var i = 0; i < frames; i++)
@@ -60,6 +56,8 @@ public sealed class EngineStepBenchmark : IBenchmark
             var sw = Stopwatch.StartNew();
             host.Frame(0.02f);
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (phases is null) continue;
+            for (var p = 0; p < phases.Length; p++) phases[p].Add(host.World.Physics.LastStepPhases[p]);
         }
         Array.Sort(times);
         return times;

@@ -81,10 +81,18 @@ public sealed partial class PhysicsWorld : IDisposable
         return new PhysicsJoint(_native, socket, a, b);
     }
 
+    /// <summary>
+    /// Milliseconds the last step spent in its phases: before the solver, the solver, after it, triggers, contacts.
+    /// Benchmarks read it to see where a step's time goes.
+    /// </summary>
+    public IReadOnlyList<double> LastStepPhases => _phases;
+
+    private readonly double[] _phases = new double[5];
+
     internal void Step(float dt)
     {
         if (_disposed) return;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var mark = System.Diagnostics.Stopwatch.GetTimestamp();
         Flush();
         if (dt != _stepLength)
         {
@@ -93,20 +101,24 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         foreach (var s in _statics) s.Sync(this);
         foreach (var rb in _bodies) rb.BeforeStep(this, dt);
-        Rec(0, sw); sw.Restart();
+        Mark(0, ref mark);
         _native.Step(dt, MultiThreaded);
-        Rec(1, sw); sw.Restart();
+        Mark(1, ref mark);
         foreach (var rb in _bodies) rb.AfterStep();
-        Rec(2, sw); sw.Restart();
+        Mark(2, ref mark);
         // Callbacks may switch objects off or destroy them; those changes land in the next step.
         _triggers.Update(_bodies, _native, this);
-        Rec(3, sw); sw.Restart();
+        Mark(3, ref mark);
         _contacts.Dispatch(_native);
-        Rec(4, sw);
+        Mark(4, ref mark);
     }
 
-    public static List<double>[] Prof = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
-    private static void Rec(int i, System.Diagnostics.Stopwatch sw) => Prof[i].Add(sw.Elapsed.TotalMilliseconds);
+    private void Mark(int phase, ref long mark)
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        _phases[phase] = System.Diagnostics.Stopwatch.GetElapsedTime(mark, now).TotalMilliseconds;
+        mark = now;
+    }
 
     public void Dispose()
     {
