@@ -10,6 +10,7 @@ public static class ContentScenes
     {
         SceneLoader.Register(IntroScene.Name, IntroScene.Build);
         SceneLoader.Register(DemoScene.Name, DemoScene.Build);
+        SceneLoader.Register("Demo", DemoScene.Build);
         World.WorldScene.Register();
     }
 }

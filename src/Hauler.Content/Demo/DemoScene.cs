@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Ui;
 
 namespace Hauler.Content.Demo;
 
@@ -39,6 +41,8 @@ public static class DemoScene
         Lamp(world, new Vector3(6, 0, 3), new Color(0.35f, 0.8f, 1f));
         Chimney(world, new Vector3(-8, 0, -12));
         DissolvingPillar(world, new Vector3(0, 0, -4));
+        PadAndCrate(world, new Vector3(3, 0, -1));
+        Overlay(world);
         Camera(world);
     }
 
@@ -71,6 +75,8 @@ public static class DemoScene
         r.Mesh = DemoMeshes.Plane(160f, 40f, "ground");
         r.Material = new Material("ground", new Color(0.62f, 0.66f, 0.6f)) { MainTexture = DemoTextures.GroundTiles(), Smoothness = 0.1f };
         r.CastShadows = false;
+        ground.AddComponent<BoxCollider>().Size = new Vector3(160f, 0.2f, 160f);
+        ground.GetComponent<BoxCollider>()!.Center = new Vector3(0, -0.1f, 0);
     }
 
     /// <summary>A box standing on the ground at <paramref name="foot"/>.</summary>
@@ -81,6 +87,7 @@ public static class DemoScene
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = DemoMeshes.Box(size);
         r.Material = new Material(name, color) { Smoothness = smoothness };
+        obj.AddComponent<BoxCollider>().Size = size;
         return r;
     }
 
@@ -122,6 +129,50 @@ public static class DemoScene
         var r = Block(world, "Dissolving pillar", foot, new Vector3(1.4f, 3f, 1.4f), 20f, new Color(0.85f, 0.85f, 0.9f), 0.5f);
         r.Material!.SetFloat(Material.DissolveProperty, 0f);
         r.GameObject.AddComponent<DissolveLoop>();
+    }
+
+    /// <summary>A pad whose trigger turns it green while the crate that keeps dropping onto it lies there.</summary>
+    private static void PadAndCrate(GameWorld world, Vector3 foot)
+    {
+        var pad = new GameObject("Colour pad", world);
+        pad.Transform.Position = foot + new Vector3(0, 0.03f, 0);
+        var r = pad.AddComponent<MeshRenderer>();
+        r.Mesh = DemoMeshes.Box(new Vector3(3f, 0.06f, 3f));
+        r.Material = new Material("pad", Color.White) { Smoothness = 0.3f };
+        r.CastShadows = false;
+        var trigger = pad.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(3f, 1.5f, 3f);
+        trigger.Center = new Vector3(0, 0.75f, 0);
+        trigger.IsTrigger = true;
+        pad.AddComponent<ColourPad>();
+
+        var crate = new GameObject("Crate", world);
+        var drop = foot + new Vector3(0, 7f, 0);
+        crate.Transform.Position = drop;
+        var cr = crate.AddComponent<MeshRenderer>();
+        cr.Mesh = DemoMeshes.Box(new Vector3(1f, 1f, 1f));
+        cr.Material = new Material("crate", Color.FromHex("#B9854B")) { Smoothness = 0.2f };
+        crate.AddComponent<BoxCollider>().Size = Vector3.One;
+        crate.AddComponent<Rigidbody>().Mass = 40f;
+        crate.AddComponent<DroppingCrate>().DropPoint = drop;
+    }
+
+    /// <summary>A title and a button that counts its clicks, to show the UI is alive.</summary>
+    private static void Overlay(GameWorld world)
+    {
+        var canvas = UiBuilder.Canvas("Demo UI");
+        var panel = UiBuilder.Image(canvas.Transform, "Panel", UiTheme.Panel, UiTheme.CornerRadius * 1.6f);
+        panel.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(360f, 130f));
+        var title = UiBuilder.Text(panel.Transform, "Title", "Hauler", 30f, UiAlignment.UpperLeft);
+        title.Bold = true;
+        title.Rect!.Stretch(18f, 12f, 18f, 70f);
+        var button = UiBuilder.Button(panel.Transform, "Click button", "Click me");
+        button.Rect!.Place(UiAnchor.TopLeft, new Vector2(18f, 66f), new Vector2(150f, 48f));
+        var count = UiBuilder.Text(panel.Transform, "Click count", "", 22f);
+        count.Rect!.Place(UiAnchor.TopLeft, new Vector2(186f, 66f), new Vector2(160f, 48f));
+        var counter = canvas.GameObject.AddComponent<ClickCounter>();
+        counter.Button = button;
+        counter.Label = count;
     }
 
     private static void Camera(GameWorld world)

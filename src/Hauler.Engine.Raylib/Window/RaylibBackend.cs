@@ -4,6 +4,7 @@ using Hauler.Engine.Raylib.Audio;
 using Hauler.Engine.Raylib.Capture;
 using Hauler.Engine.Raylib.Input;
 using Hauler.Engine.Raylib.Rendering;
+using Hauler.Engine.Raylib.Ui;
 using Hauler.Engine.Storage;
 using RL = Raylib_cs.Raylib;
 
@@ -18,6 +19,7 @@ public sealed class RaylibBackend(BackendOptions options)
 {
     private readonly InputPump _input = new();
     private SceneRenderer? _renderer;
+    private RaylibUi? _ui;
     private GameWindow? _window;
     private GameWorld? _world;
     private bool _lastFrame;
@@ -49,11 +51,15 @@ public sealed class RaylibBackend(BackendOptions options)
             audio.Open(_world);
             _renderer = new SceneRenderer();
             if (!_renderer.Ready) Log.Error("the 3D shaders did not build; only the UI will be drawn");
+            var renderer = _renderer;
+            _ui = new RaylibUi { TargetTextureProvider = target => renderer.TargetTexture(target) };
+            _ui.Load(_world);
             Loop(host, audio);
         }
         finally
         {
             _world.Settings.Flush();
+            _ui?.Unload();
             _renderer?.Dispose();
             audio.Dispose();
             _window.Dispose();
@@ -84,6 +90,7 @@ public sealed class RaylibBackend(BackendOptions options)
         var world = _world!;
         RL.BeginDrawing();
         _renderer!.Render(world, _window!.RenderWidth, _window.RenderHeight);
+        _ui!.Draw(world);
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
         RL.EndDrawing();
     }

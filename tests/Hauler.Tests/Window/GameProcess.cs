@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Hauler.Tests.Window;
+
+/// <summary>
+/// Starts the game's executable as a separate process, in a virtual display when there is no real one,
+/// and collects what it printed.
+/// </summary>
+internal static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Output);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, "Hauler.dll");
+        var info = NeedsVirtualDisplay()
+            ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, .. args])
+            : new ProcessStartInfo("dotnet", [exe, .. args]);
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish within {timeout.TotalSeconds:F0} s");
+        }
+        return new Result(process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static bool NeedsVirtualDisplay() =>
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}
