@@ -1,5 +1,6 @@
 using Hauler.Engine.Core;
 using Hauler.Engine.Physics;
+using Hauler.Game.Data;
 
 namespace Hauler.Game.Scene;
 
@@ -16,4 +17,41 @@ public class DeliveryBayCheck : Component
 
     /// <summary>The record's name slots of this bay, the same array object.</summary>
     public string[] ParkedVehicles = [];
+
+    protected override void Start()
+    {
+        VehiclesMangScript ??= VehiclesManager.instance;
+        if (VehiclesMangScript?.PlayerStatusFile.DelBaysParkedObjNames is { } names && ThisBayIndex >= 0 && ThisBayIndex < names.Length)
+            ParkedVehicles = names[ThisBayIndex];
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag.EndsWith("Vehicle", StringComparison.Ordinal)) Record(other.Name);
+        else if (other.Tag.EndsWith("Player", StringComparison.Ordinal) && VehiclesMangScript is { } m) m.DriverInTheBayIndex = ThisBayIndex;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag.EndsWith("Vehicle", StringComparison.Ordinal)) Forget(other.Name);
+        else if (other.Tag.EndsWith("Player", StringComparison.Ordinal) && VehiclesMangScript is { } m && m.DriverInTheBayIndex == ThisBayIndex)
+            m.DriverInTheBayIndex = -1;
+    }
+
+    private void Record(string name)
+    {
+        if (Array.IndexOf(ParkedVehicles, name) >= 0) return;
+        var free = Array.IndexOf(ParkedVehicles, PlayerStatus.EmptyBay);
+        if (free < 0) return;
+        ParkedVehicles[free] = name;
+        TotVehiclesInTheBay++;
+    }
+
+    private void Forget(string name)
+    {
+        var at = Array.IndexOf(ParkedVehicles, name);
+        if (at < 0) return;
+        ParkedVehicles[at] = PlayerStatus.EmptyBay;
+        TotVehiclesInTheBay = Math.Max(0, TotVehiclesInTheBay - 1);
+    }
 }

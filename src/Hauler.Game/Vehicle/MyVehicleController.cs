@@ -7,12 +7,13 @@ using Hauler.Vehicles.Controller;
 namespace Hauler.Game.Vehicle;
 
 /// <summary>
-/// The package's vehicle controller with the job marks every truck and trailer of the player carries: whether the
-/// vehicle takes part in the running job, whether it can do it, whether it is the one that must reach the tasks,
-/// and what the driver is told on getting in. The job collider's tag ("JobVehicle" or "Vehicle") is what the
-/// task volumes test.
+/// The job marks every truck and trailer of the player carries, beside the package's vehicle controller on the
+/// vehicle's root: whether the vehicle takes part in the running job, whether it can do it, whether it is the one
+/// that must reach the tasks, and what the driver is told on getting in. The job collider's tag ("JobVehicle" or
+/// "Vehicle") is what the task volumes test. It sits beside the controller rather than deriving from it so that
+/// any model the package builds can carry it.
 /// </summary>
-public class MyVehicleController : VehicleController
+public class MyVehicleController : Component
 {
     public const string VehicleTag = "Vehicle";
     public const string JobVehicleTag = "JobVehicle";
@@ -33,6 +34,9 @@ public class MyVehicleController : VehicleController
     public VehiclesManager? VehiclesMangScript;
 
     private RoutineHandle? _instructionRoutine;
+
+    /// <summary>The package's controller of this vehicle.</summary>
+    public VehicleController? Controller => GetComponent<VehicleController>();
 
     /// <summary>What the manager hands a vehicle when it places it in the scene.</summary>
     public void AssignJobValues(VehicleJobSetup setup)
@@ -65,7 +69,7 @@ public class MyVehicleController : VehicleController
 
     public void DriverHasArrived()
     {
-        DriverArrives();
+        Controller?.DriverArrives();
         GameObject.Name = "Active" + ThisVehicleOrigName;
         if (!CheckForActiveJobSettings)
         {
@@ -90,7 +94,7 @@ public class MyVehicleController : VehicleController
 
     public void DriverHasLeft()
     {
-        DriverLeaves();
+        Controller?.DriverLeaves();
         if (CheckForActiveJobSettings)
         {
             VehicleHighlighterObj?.SetActive(GoodForActiveJob);
@@ -105,13 +109,13 @@ public class MyVehicleController : VehicleController
     }
 
     /// <summary>Cargo put on (positive) or taken off (negative), kilograms.</summary>
-    public void AddRemoveMassForJobTasks(float massToAddOrRemove) => AddMass(massToAddOrRemove);
+    public void AddRemoveMassForJobTasks(float massToAddOrRemove) => Controller?.AddMass(massToAddOrRemove);
 
     private void ShowArrivalHint()
     {
         if (WillBeCheckedForTaskCompletion)
             ShowInstruction(VehiclesMangScript?.activeJobTaskText ?? "");
-        else if (ItsATruck && Hitch is not { IsCoupled: true })
+        else if (ItsATruck && Controller?.Hitch is not { IsCoupled: true })
             ShowInstruction(ConnectTrailerHint);
     }
 
