@@ -89,14 +89,14 @@ public partial class VehiclesManager
         var trailer = PlayerTrailers.FirstOrDefault(t => SlotOf(t) == trailerSlot);
         if (trailer?.GetComponent<TrailerModule>() is not { } module) return;
         if (truck.GetComponentInChildren<TrailerHitch>(true) is not { } hitch) return;
-        StartRoutine(CoupleAfterFirstStep(hitch, module));
+        StartRoutine(CoupleAfterFirstStep(hitch, module, SlotOf(truck)));
     }
 
     // The joint needs both bodies in the physics world, which they join at the next physics step.
-    private static IEnumerator CoupleAfterFirstStep(TrailerHitch hitch, TrailerModule trailer)
+    private IEnumerator CoupleAfterFirstStep(TrailerHitch hitch, TrailerModule trailer, int truckSlot)
     {
         yield return WaitForFixedUpdate.Instance;
-        hitch.Couple(trailer);
+        if (hitch.Couple(trailer)) ConnectingTrailer(truckSlot, trailer.GameObject);
     }
 
     private static MyVehicleFunctions? FunctionsOf(GameObject truck) =>
