@@ -41,6 +41,9 @@ public class MyDamageHandler : VehicleDamage
 
     private float _dimensionLength = -1f;
 
+    // The per-truck copies we made; never mistaken for the undented shared mesh when damage is restored again.
+    private readonly HashSet<Mesh> _ownCopies = new(ReferenceEqualityComparer.Instance);
+
     public void RegisterEngineParts(IHitDamageReceiver? engine, IHitDamageReceiver? radiator)
     {
         RegisteredEngine = engine;
@@ -114,12 +117,13 @@ public class MyDamageHandler : VehicleDamage
     {
         TotalLights = VehicleLights.Length;
         TotalMeshFilters = _deformableMeshFilters.Length;
+        var known = _originalMeshes;
         _originalMeshes = new Mesh?[TotalMeshFilters];
         for (var i = 0; i < TotalMeshFilters; i++)
         {
             var renderer = _deformableMeshFilters[i];
             if (renderer?.Mesh is null) continue;
-            _originalMeshes[i] = renderer.Mesh;
+            _originalMeshes[i] = _ownCopies.Contains(renderer.Mesh) && i < known.Length ? known[i] : renderer.Mesh;
             if (DamagedMeshesArray is null || i >= DamagedMeshesArray.Length) continue;
             var stored = FArrayToV3Array(DamagedMeshesArray[i]);
             if (stored is null || stored.Length != renderer.Mesh.Vertices.Length) continue;
@@ -128,6 +132,7 @@ public class MyDamageHandler : VehicleDamage
             own.SetVertices(stored);
             own.RecalculateNormals();
             own.RecalculateBounds();
+            _ownCopies.Add(own);
             renderer.Mesh = own;
         }
         for (var i = 0; i < TotalLights; i++)

@@ -51,7 +51,7 @@ public class MyVehicleOrganizer : Component
 
     protected override void OnDestroy()
     {
-        if (_listening && ParentVehicleControllerScript is { } c) c.VehicleInitialised -= LoadVehicleStatus;
+        if (_listening && ParentVehicleControllerScript is { } c) c.VehicleInitialised -= OnVehicleInitialised;
         if (_handBrakeOwner?.Brakes is { } b) b.HandBrakeActiveChanged -= KeepHandBrakeInRecord;
         if (VehicleFunctionsScript is { } f) f.SeatAdjusted -= SaveDriverSeatPos;
     }
@@ -64,8 +64,14 @@ public class MyVehicleOrganizer : Component
         ThisIsATruck = ParentVehicleT.Tag.EndsWith("Truck", StringComparison.Ordinal);
         if (ThisVehicleName.Length == 0 && ParentVehicleProfScript is { } profile) ThisVehicleName = profile.SaveLoadName;
         if (_listening || ParentVehicleControllerScript is null) return;
-        ParentVehicleControllerScript.VehicleInitialised += LoadVehicleStatus;
+        ParentVehicleControllerScript.VehicleInitialised += OnVehicleInitialised;
         _listening = true;
+    }
+
+    /// <summary>Once per vehicle: a controller that was set up before its first frame also raises the event then.</summary>
+    private void OnVehicleInitialised()
+    {
+        if (!_loaded) LoadVehicleStatus();
     }
 
     /// <summary>Reads the record by save name and applies it; without one the vehicle is left alone.</summary>
