@@ -40,7 +40,6 @@ public partial class VehiclesManager
             if (ActiveTruckExitPoint is not null)
                 TruckDriver.Transform.SetPositionAndRotation(ActiveTruckExitPoint.Position, ActiveTruckExitPoint.Rotation);
         }
-        MusicPlayerDriverInCab(true);
         SaveLoadSystem.SavePlayerStatus(PlayerStatusFile);
     }
 
@@ -60,9 +59,7 @@ public partial class VehiclesManager
             TruckDriver.Transform.SetParent(null);
             TruckDriver.SetActive(true);
         }
-        HideNavigationCircle();
         ChangeVehicleControlsStatus(false);
-        MusicPlayerDriverInCab(false);
     }
 
     public void ChangeVehicleControlsStatus(bool on)

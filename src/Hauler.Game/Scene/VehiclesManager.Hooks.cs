@@ -1,37 +1,33 @@
 using Hauler.Engine.Core;
+using Hauler.Game.Data;
 
 namespace Hauler.Game.Scene;
 
 public partial class VehiclesManager
 {
-    // The places where the manager tells its collaborators about the cab. Several of them (music player,
-    // navigation circle) are not in the game yet; their calls go here once they are.
+    // What the manager tells its collaborators when the driver changes place or truck.
 
     private void DriverSeated(bool inside)
     {
-    }
-
-    private void MusicPlayerDriverInCab(bool inside)
-    {
-    }
-
-    private void HideNavigationCircle()
-    {
+        OnScreenGUIScript?.DriverIsInside(inside);
+        if (ActiveTruck is not null && CameraRigOf(ActiveTruck) is { } rig) rig.IsLive = inside;
     }
 
     private void ActiveTruckChanged(GameObject truck)
     {
+        if (ActiveTruckVCScript is not null) OnScreenGUIScript?.ChangeSourceVehicle(ActiveTruckVCScript);
     }
 
     private void SaveActiveTruckFile()
     {
+        if (ActiveTruck is not null) OrganizerOf(ActiveTruck)?.SaveVehicleStatus();
     }
 
     /// <summary>The convoy vehicle's pose; its way-point index is kept by the convoy itself once it drives.</summary>
     private void SaveConvoyVehicle()
     {
         if (convoyVehicleScript is null) return;
-        PlayerStatusFile.ConvoyVehiclePos = Data.StoredVectors.ToRow(convoyVehicleScript.Transform.Position);
-        PlayerStatusFile.ConvoyVehicleRot = Data.StoredVectors.ToRow(convoyVehicleScript.Transform.EulerAngles);
+        PlayerStatusFile.ConvoyVehiclePos = StoredVectors.ToRow(convoyVehicleScript.Transform.Position);
+        PlayerStatusFile.ConvoyVehicleRot = StoredVectors.ToRow(convoyVehicleScript.Transform.EulerAngles);
     }
 }

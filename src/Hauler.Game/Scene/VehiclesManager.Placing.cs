@@ -132,7 +132,7 @@ public partial class VehiclesManager
     {
         if (slot < 0 || slot >= PlayerStatusFile.connectedTrailersIDs.Length) return;
         if (PlayerStatusFile.connectedTrailersIDs[slot] == -1) return;
-        CoupleSavedTrailerAtStart(truck, PlayerStatusFile.connectedTrailersIDs[slot]);
+        CoupleSavedTrailerAtStart(truck);
     }
 
     private IEnumerator DealNotDeliveredVehicles()
@@ -184,6 +184,8 @@ public partial class VehiclesManager
         ActiveTruckVCScript = truck.GetComponent<VehicleController>();
         ActiveTruckConnTrailerScript = ActiveTruckVCScript?.Hitch ?? truck.GetComponentInChildren<TrailerHitch>(true);
         ActiveTruckCruiseContModuleScript = truck.GetComponentInChildren<CruiseControlModule>(true);
+        ActiveTruckDetectTrailerScript = DetectorOf(truck);
+        ActiveTruckFuncScript = FunctionsOf(truck);
         ActiveTruckExitPoint = ChildAt(truck, 9);
         CurrVehicleHighBeamFlash = ChildAt(truck, 11)?.GameObject;
         if (KinetInputScript is not null) KinetInputScript.Transmission = ActiveTruckVCScript?.Transmission;

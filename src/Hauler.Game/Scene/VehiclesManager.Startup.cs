@@ -84,6 +84,7 @@ public partial class VehiclesManager
         if (NeutralButton is not null) NeutralButton.Down += NeutralGearShift;
         if (AttachTrailerButton is not null) AttachTrailerButton.Click += AttachTheTrailer;
         if (EngineBrakeButton is not null) EngineBrakeButton.Down += OperateEngineBreak;
+        BindCabButtons();
         // One table for the engine model and the record: the save then needs no copying.
         if (VariablesHolder.instance is { } holder) holder.AllTrucksTemps = PlayerStatusFile.AllTrucksEngTemps;
         ShowPlayerCash();

@@ -5,6 +5,8 @@ using Hauler.Engine.Time;
 using Hauler.Engine.Ui;
 using Hauler.Game.Data;
 using Hauler.Game.Vehicle;
+using Hauler.Vehicles.Brakes;
+using Hauler.Vehicles.Cameras;
 using Hauler.Vehicles.Controller;
 using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Trailer;
@@ -27,11 +29,17 @@ public partial class VehiclesManager
             GetActiveVehiclesValues(truck);
         }
 
+        DetectorOf(truck)?.AssignValues(AttachTrailerButton?.GameObject, WrongTrailerOriginMsg, this);
+        // A parked truck draws nothing; its cameras go live while the driver sits in it.
+        if (CameraRigOf(truck) is { } rig) rig.IsLive = truck == ActiveTruck && TruckDriverIsInsideCab;
+
         var us = ProfileOf(truck)?.VehicleOrigin == OriginTypes.US;
         var parkingTrigger = ChildAt(truck, us ? 15 : 13)?.GameObject;
         if (parkingTrigger is not null) parkingTrigger.Name = SaveNameOf(truck);
         JobMarksOf(truck)?.AssignJobValues(new VehicleJobSetup(ChildAt(truck, us ? 16 : 14)?.GameObject, TruckNotSuitableMsg,
             ItsATruck: true, parkingTrigger, this, slot, SaveNameOf(truck), TaskStartInstructionMsg));
+        if (functions?.HandBrakeLever is { } lever && truck.GetComponentInChildren<VehicleBrakes>(true) is { } brakes)
+            brakes.HandBrakeLever = lever.Transform;
 
         if (ChildAt(truck, 10) is { } plates)
             for (var i = 0; i < Math.Min(2, plates.ChildCount); i++)
@@ -72,32 +80,24 @@ public partial class VehiclesManager
     /// <summary>Where the headlight strengths come from: the day and night cycle, once the scene has one.</summary>
     public IHeadLightsIntensity? HeadLightsIntensitySource;
 
-    public void AttachTheTrailer()
+    public void AttachTheTrailer() => ActiveTruckDetectTrailerScript?.AttachTheTrailer();
+
+    public void OperateEngineBreak() => ActiveTruckFuncScript?.SetEngineBreak(true);
+
+    /// <summary>The truck's detector couples the saved trailer as soon as it finds it at its coupling.</summary>
+    private void CoupleSavedTrailerAtStart(GameObject truck)
     {
-        if (ActiveTruckConnTrailerScript is not { IsCoupled: false } hitch) return;
-        if (hitch.CoupleNearest() && hitch.AttachedTrailer is { } coupled)
-            ConnectingTrailer(ActiveTruckIndex, coupled.GameObject);
+        if (DetectorOf(truck) is { } detector) detector.ConnectToSavedTrailerInStart = true;
     }
 
-    public void OperateEngineBreak()
-    {
-        if (ActiveTruck is not null) FunctionsOf(ActiveTruck)?.SetEngineBreak(true);
-    }
+    private static MyDetectTrailer? DetectorOf(GameObject truck) =>
+        ChildAt(truck, 8)?.GameObject.GetComponent<MyDetectTrailer>();
 
-    private void CoupleSavedTrailerAtStart(GameObject truck, int trailerSlot)
-    {
-        var trailer = PlayerTrailers.FirstOrDefault(t => SlotOf(t) == trailerSlot);
-        if (trailer?.GetComponent<TrailerModule>() is not { } module) return;
-        if (truck.GetComponentInChildren<TrailerHitch>(true) is not { } hitch) return;
-        StartRoutine(CoupleAfterFirstStep(hitch, module, SlotOf(truck)));
-    }
+    private static CameraSwitcher? CameraRigOf(GameObject truck) =>
+        ChildAt(truck, 5)?.GameObject.GetComponentInChildren<CameraSwitcher>(true) ?? truck.GetComponentInChildren<CameraSwitcher>(true);
 
-    // The joint needs both bodies in the physics world, which they join at the next physics step.
-    private IEnumerator CoupleAfterFirstStep(TrailerHitch hitch, TrailerModule trailer, int truckSlot)
-    {
-        yield return WaitForFixedUpdate.Instance;
-        if (hitch.Couple(trailer)) ConnectingTrailer(truckSlot, trailer.GameObject);
-    }
+    private static MyVehicleOrganizer? OrganizerOf(GameObject vehicle) =>
+        ChildAt(vehicle, 4)?.GameObject.GetComponent<MyVehicleOrganizer>() ?? vehicle.GetComponentInChildren<MyVehicleOrganizer>(true);
 
     private static MyVehicleFunctions? FunctionsOf(GameObject truck) =>
         ChildAt(truck, 4)?.GameObject.GetComponent<MyVehicleFunctions>() ?? truck.GetComponentInChildren<MyVehicleFunctions>(true);

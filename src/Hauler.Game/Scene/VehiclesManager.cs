@@ -3,6 +3,8 @@ using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
 using Hauler.Game.Data;
+using Hauler.Game.Hud;
+using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Controller;
 using Hauler.Vehicles.Input;
 using Hauler.Vehicles.Modules;
@@ -55,6 +57,7 @@ public partial class VehiclesManager : Component
     public GameObject? DriverDefPosObjInYard;
     public AudioSource? TruckDoorSound;
 
+    public MyOnScreenGUIs? OnScreenGUIScript;
     public GameObject? SteeringControlsObj;
     public GameObject? ButtonsControlsObj;
     public UiButton? PauseMenuButton;
@@ -114,8 +117,10 @@ public partial class VehiclesManager : Component
     public GameObject? ActiveTruck;
     public int ActiveTruckIndex = -1;
     public VehicleController? ActiveTruckVCScript;
+    public MyDetectTrailer? ActiveTruckDetectTrailerScript;
     public TrailerHitch? ActiveTruckConnTrailerScript;
     public CruiseControlModule? ActiveTruckCruiseContModuleScript;
+    public MyVehicleFunctions? ActiveTruckFuncScript;
     public Transform? ActiveTruckExitPoint;
     public GameObject? CurrVehicleHighBeamFlash;
     public ParticleSystem?[] ActiveTruckRainEffects = new ParticleSystem?[2];

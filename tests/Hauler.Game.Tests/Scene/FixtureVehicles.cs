@@ -12,7 +12,7 @@ namespace Hauler.Game.Tests.Scene;
 
 /// <summary>
 /// Box-shaped truck and trailer templates with the child layout the driving scene reads (parts, functions,
-/// detector at 8, exit point at 9, plates at 10, flash at 11, EU parking trigger 13 and highlighter 14;
+/// trailer detector at 8, exit point at 9, plates at 10, flash at 11, EU parking trigger 13 and highlighter 14;
 /// trailers: plate 5, parking trigger 6, hitch point 8, highlighter 10). No wheels: they stand on the ground.
 /// </summary>
 internal static class FixtureVehicles
@@ -34,6 +34,8 @@ internal static class FixtureVehicles
         var detector = root.Transform.GetChild(8).GameObject;
         detector.Transform.LocalPosition = new Vector3(0f, 1.2f, -2f);
         detector.AddComponent<TrailerHitch>().CouplingPoint = detector.Transform;
+        SmallTrigger(detector);
+        detector.AddComponent<MyDetectTrailer>();
         root.Transform.GetChild(9).LocalPosition = new Vector3(-2f, 0f, 2f);
         var plates = root.Transform.GetChild(10).GameObject;
         Child(plates, "Front", Vector3.Zero).AddComponent<WorldLabel>().Text = PlateText;
@@ -48,15 +50,18 @@ internal static class FixtureVehicles
 
     public static GameObject Trailer(TrailerTypes type = (TrailerTypes)1)
     {
-        var root = Root("TrailerModel", "Trailer", new Vector3(2.5f, 3.5f, 12f), 7000f);
+        var root = Root("TrailerModel", "Trailer", new Vector3(2.5f, 3.5f, 9f), 7000f);
+        // The box stops short of the king pin, so a coupled pair does not overlap.
+        root.GetComponent<BoxCollider>()!.Center = new Vector3(0f, 1.75f, -1.5f);
         var profile = root.AddComponent<VehicleProfiles>();
         profile.VehicleOrigin = OriginTypes.EU;
         profile.TrailerType = type;
         for (var i = 0; i <= 11; i++) Child(root, "Child" + i, Vector3.Zero);
         root.Transform.GetChild(5).GameObject.AddComponent<WorldLabel>().Text = PlateText;
-        ParkingTrigger(root.Transform.GetChild(6).GameObject, new Vector3(2.5f, 3.5f, 12f));
+        ParkingTrigger(root.Transform.GetChild(6).GameObject, new Vector3(2.5f, 3.5f, 9f));
         var pin = root.Transform.GetChild(8);
         pin.LocalPosition = new Vector3(0f, 1.2f, 5f);
+        SmallTrigger(pin.GameObject);
         root.Transform.GetChild(10).GameObject.SetActive(false);
         root.AddComponent<VehicleController>();
         root.AddComponent<TrailerModule>().KingPin = pin;
@@ -81,6 +86,13 @@ internal static class FixtureVehicles
         var box = obj.AddComponent<BoxCollider>();
         box.Size = size * 0.9f;
         box.Center = new Vector3(0f, size.Y / 2f, 0f);
+        box.IsTrigger = true;
+    }
+
+    private static void SmallTrigger(GameObject obj)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.5f, 1f, 1.5f);
         box.IsTrigger = true;
     }
 

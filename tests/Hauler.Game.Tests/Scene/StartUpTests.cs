@@ -92,7 +92,7 @@ public class StartUpTests
         r.TrucksRot[2] = [0f, 90f, 0f];
         r.TrailersStatus[1] = 2;
         r.TrailersFirstTimeInLevel[1] = false;
-        r.TrailersPos[1] = [30f, 0f, 40f];
+        r.TrailersPos[1] = [33f, 0f, 40f];
         r.TrailersRot[1] = [0f, 90f, 0f];
         r.connectedTrailersIDs[2] = 1;
         r.ActiveTruckIndex = 2;
