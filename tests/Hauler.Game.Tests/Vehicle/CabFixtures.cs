@@ -64,7 +64,7 @@ public static class CabFixtures
         body.Drag = DefaultDrag;
         body.AngularDrag = 0f;
         Child(root, "Chassis", new Vector3(0f, 1f, 0f)).AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 2f);
-        var profile = Child(root, "Parts", Vector3.Zero).AddComponent<VehicleProfiles>();
+        var profile = root.AddComponent<VehicleProfiles>();
         profile.SaveLoadName = saveName;
         profile.VehicleOrigin = origin;
         profile.ThisVehicleOrigArrayIndex = 3;
@@ -127,7 +127,7 @@ public static class CabFixtures
     }
 
     /// <summary>A floating trailer whose coupling trigger is tagged with its fleet, and landing legs that start down.</summary>
-    public static FixtureTrailer Trailer(OriginTypes origin, Vector3 at)
+    public static FixtureTrailer Trailer(OriginTypes origin, Vector3 at, int slot = 5)
     {
         var root = new GameObject("Trailer_" + origin) { Tag = "OwnedTrailer" };
         root.Transform.Position = at;
@@ -141,6 +141,9 @@ public static class CabFixtures
         var box = coupling.AddComponent<BoxCollider>();
         box.Size = new Vector3(1f, 1f, 1f);
         box.IsTrigger = true;
+        var profile = root.AddComponent<VehicleProfiles>();
+        profile.VehicleOrigin = origin;
+        profile.ThisVehicleOrigArrayIndex = slot;
         var module = root.AddComponent<TrailerModule>();
         module.KingPin = coupling.Transform;
         var legs = Child(root, "Legs", Vector3.Zero);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Hauler.Engine.Audio;
+using Hauler.Engine.Core;
 using Hauler.Game.Tests.Data;
 using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Powertrain;
@@ -142,5 +145,54 @@ public sealed class CabFunctionsTests : IDisposable
         Assert.Equal([false, false, false], F.MyFBCLightsStatus);
         Assert.Equal(MyVehicleFunctions.WipersOff, F.WiperOperateStatus);
         Assert.True(F.DiffLocks_Engaged);
+    }
+
+    [Fact]
+    public void The_window_motor_runs_only_while_the_window_moves_and_a_full_travel_takes_three_seconds()
+    {
+        var window = new GameObject("Window");
+        window.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
+        var motor = window.AddComponent<AudioSource>();
+        motor.Clip = CabFixtures.Beep;
+        F.MyCabWindow = window;
+        F.CabWindowSound = motor;
+        F.MyWindowMaxUpPos = 0.5f;
+        F.MyWindowMaxDownPos = 0f;
+        F.ApplyCabWindowSettings();
+
+        F.OperateCabWindow(0);
+        Assert.False(motor.IsPlaying);
+
+        var frames = 0;
+        while (window.Transform.LocalPosition.Y > 0f && frames < 600)
+        {
+            F.OperateCabWindow(1);
+            Assert.True(motor.IsPlaying);
+            _world.Frame();
+            frames++;
+        }
+        Assert.InRange(frames / 60f, 2.95f, 3.05f);
+        F.OperateCabWindow(1);
+        Assert.False(motor.IsPlaying);
+        F.OperateCabWindow(0);
+        F.OperateCabWindow(99);
+        Assert.False(motor.IsPlaying);
+    }
+
+    [Fact]
+    public void A_mirror_turns_on_from_where_it_points_even_below_zero_and_stops_at_its_limits()
+    {
+        var mirror = new GameObject("Mirror");
+        mirror.Transform.LocalEulerAngles = new Vector3(-5f, -3f, 0f);
+        F.MySideMirrors = [mirror];
+        (F.MirrorsMaxDownPos, F.MirrorsMaxUpPos, F.MirrorsMaxLeftPos, F.MirrorsMaxRightPos) = (-10f, 10f, -20f, 20f);
+
+        F.OperateSideMirrors(0, 0);
+        var first = mirror.Transform.LocalEulerAngles;
+        Assert.Equal(-5f + F.MirrorsRotSpeed / 60f, EulerMath.Wrap180(first.X), 3);
+        Assert.Equal(-3f, EulerMath.Wrap180(first.Y), 3);
+
+        for (var i = 0; i < 120; i++) F.OperateSideMirrors(0, 1);
+        Assert.Equal(-10f, EulerMath.Wrap180(mirror.Transform.LocalEulerAngles.X), 3);
     }
 }

@@ -155,4 +155,23 @@ public sealed class TrailerCouplingTests : IDisposable
         Assert.InRange(lowered!.Value, 3.9f, 4.1f);
         Assert.Equal(0f, trailer.Legs.Transform.LocalPosition.Y);
     }
+
+    [Fact]
+    public void A_coupling_the_hitch_refuses_is_not_written_into_the_record()
+    {
+        _manager.PlayerStatusFile.connectedTrailersIDs[3] = -1;
+        _truck.Detector.ConnectToSavedTrailerInStart = true;
+        TrailerComesIntoReach(OriginTypes.EU);
+        Assert.Equal(5, _manager.PlayerStatusFile.connectedTrailersIDs[3]);
+
+        var second = CabFixtures.Trailer(OriginTypes.EU, FarAway, slot: 6);
+        _world.Frame();
+        second.Controller.Transform.Position = InReach + new Vector3(0.3f, 0f, 0f);
+        _world.Frame();
+        _truck.Detector.AttachTheTrailer();
+
+        Assert.False(second.Module.IsCoupled);
+        Assert.Equal(5, _manager.PlayerStatusFile.connectedTrailersIDs[3]);
+        Assert.True(_steering.ActiveSelf);
+    }
 }
