@@ -86,9 +86,22 @@ public class MyTruckDriver : Component
     protected override void FixedUpdate()
     {
         if (DriverRB is null) return;
-        DriverRB.AngularVelocity = Vector3.Zero;
+        StandUpright(DriverRB);
         if (!pauseMenuIsOpen && !DriverFillingFuel) Walk(DriverRB);
         DriverRB.AddForce(new Vector3(0f, -gravity * DriverRB.Mass, 0f));
+    }
+
+    /// <summary>
+    /// The body never tips over: it does not turn by itself, and it stands straight again after being set down at a
+    /// tilted truck's exit point. The head does the turning and looking.
+    /// </summary>
+    private void StandUpright(Rigidbody body)
+    {
+        body.AngularVelocity = Vector3.Zero;
+        if (DriverT == GameObject) return;
+        var e = Transform.EulerAngles;
+        if (MathF.Abs(EulerMath.Wrap180(e.X)) > 0.01f || MathF.Abs(EulerMath.Wrap180(e.Z)) > 0.01f)
+            Transform.Rotation = EulerMath.FromEuler(0f, e.Y, 0f);
     }
 
     private void Walk(Rigidbody body)
