@@ -10,6 +10,7 @@ using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Modules;
 using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Sound;
+using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Game.Vehicle;
 
@@ -218,6 +219,9 @@ public partial class MyVehicleFunctions : Component
         if (TagLiftMoving || MyTagLift is null) yield break;
         TagLiftMoving = true;
         MyTagLiftSound?.Play();
+        // A rising axle's wheels leave the road at once, a lowered one's find it again: the package's wheels carry
+        // no load while lifted, which is what the tag axle is for.
+        foreach (var wheel in MyTagLift.GetComponentsInChildren<Wheel>(true)) wheel.Lifted = target == TagLiftMaxUpPos && TagLiftMaxUpPos > TagLiftMaxDownPos;
         var axle = MyTagLift.Transform;
         while (true)
         {

@@ -13,6 +13,7 @@ using Hauler.Vehicles.Fuel;
 using Hauler.Vehicles.Modules;
 using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Trailer;
+using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Game.Tests.Vehicle;
 
@@ -78,6 +79,8 @@ public static class CabFixtures
         var functions = cab.AddComponent<MyVehicleFunctions>();
         var seat = Child(cab, "Seat", new Vector3(0f, 1.5f, 0f));
         var axle = Child(root, "TagAxle", Vector3.Zero);
+        // Mounted high enough never to reach the ground: it is here to be lifted, not to carry the truck.
+        Child(axle, "TagWheel", new Vector3(1f, 2f, -3f)).AddComponent<Wheel>();
         var axleSound = axle.AddComponent<AudioSource>();
         axleSound.Clip = Beep;
         axleSound.Loop = true;

@@ -4,6 +4,7 @@ using Hauler.Engine.Core;
 using Hauler.Game.Tests.Data;
 using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Powertrain;
+using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Game.Tests.Vehicle;
 
@@ -114,7 +115,9 @@ public sealed class CabFunctionsTests : IDisposable
     public void Pressing_the_tag_axle_mid_travel_changes_the_switch_but_the_axle_completes_its_travel()
     {
         var axle = _truck.TagAxle.Transform;
+        var wheel = _truck.TagAxle.GetComponentInChildren<Wheel>()!;
         F.SetTagLift(true);
+        Assert.True(wheel.Lifted);
         CabFixtures.Run(_world.Host, 1f);
         Assert.InRange(axle.LocalPosition.Y, 0.08f, 0.12f);
         Assert.True(F.TagLiftMoving);
@@ -128,6 +131,13 @@ public sealed class CabFunctionsTests : IDisposable
         Assert.Equal(CabFixtures.TagAxleUp, axle.LocalPosition.Y);
         Assert.False(F.TagLiftMoving);
         Assert.False(_truck.TagAxleSound.IsPlaying);
+        Assert.True(wheel.Lifted);
+
+        F.SetTagLift(true);
+        F.SetTagLift(true);
+        CabFixtures.Run(_world.Host, 2.5f);
+        Assert.Equal(0f, axle.LocalPosition.Y);
+        Assert.False(wheel.Lifted);
     }
 
     [Fact]
