@@ -3,6 +3,7 @@ using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
 using Hauler.Game.Tests.Data;
 using Hauler.Game.Vehicle;
+using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Wheels;
 
@@ -204,5 +205,37 @@ public sealed class CabFunctionsTests : IDisposable
 
         for (var i = 0; i < 120; i++) F.OperateSideMirrors(0, 1);
         Assert.Equal(-10f, EulerMath.Wrap180(mirror.Transform.LocalEulerAngles.X), 3);
+    }
+
+    [Fact]
+    public void The_indicator_stalk_follows_the_blinkers_with_a_click_each_time_it_moves()
+    {
+        var stalk = new GameObject("IndicatorStalk");
+        stalk.Transform.SetParent(_truck.Controller.Transform, worldPositionStays: false);
+        stalk.Transform.LocalEulerAngles = new Vector3(10f, 0f, 0f);
+        var click = stalk.AddComponent<AudioSource>();
+        click.Clip = CabFixtures.Beep;
+        F.IndicatorsLever = stalk;
+        F.LeverOperateSound = click;
+        var lights = _truck.Controller.GameObject.AddComponent<LightsManager>();
+        F.UpdateKinetRelatedFuncs();
+
+        var seen = new List<(float Z, bool Click)>();
+        void Record()
+        {
+            seen.Add((MathF.Round(CabFixtures.SignedZ(stalk), 2), click.IsPlaying));
+            click.Stop();
+        }
+        lights.SetLeftBlinker(true);
+        Record();
+        lights.SetRightBlinker(true);
+        Record();
+        lights.SetRightBlinker(false);
+        Record();
+        lights.SetLeftBlinker(true);
+        Record();
+
+        Assert.Equal([(20f, true), (-20f, true), (0f, true), (20f, true)], seen);
+        Assert.Equal(10f, EulerMath.Wrap180(stalk.Transform.LocalEulerAngles.X), 2);
     }
 }

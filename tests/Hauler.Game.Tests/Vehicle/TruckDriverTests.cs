@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
 using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
@@ -75,6 +76,28 @@ public sealed class TruckDriverTests : IDisposable
         Assert.Equal(entered ? truck.Controller.GameObject : null, manager.ActiveTruck);
         Assert.Equal(!entered, driver.GameObject.ActiveSelf);
         Assert.False(button.ActiveSelf);
+    }
+
+    [Fact]
+    public void Footsteps_sound_while_he_walks_at_full_pitch_and_stop_when_he_stands()
+    {
+        TrackPieces.Ground(Vector3.Zero, new Vector2(200f, 200f));
+        var driver = Driver(new Vector3(0f, 0.05f, 0f), new GameObject("EnterButton"));
+        var steps = driver.GameObject.AddComponent<AudioSource>();
+        steps.Clip = CabFixtures.Beep;
+        steps.Loop = true;
+        driver.FootStepNoise = steps;
+        _world.Frame();
+
+        _world.World.Input.SetKey(Key.W, true);
+        CabFixtures.Run(_world.Host, 1f);
+        Assert.True(steps.IsPlaying);
+        Assert.Equal(1.6f, steps.Pitch);
+        Assert.InRange(driver.Transform.Position.Z, 3.5f, 5.5f);
+
+        _world.World.Input.SetKey(Key.W, false);
+        CabFixtures.Run(_world.Host, 0.5f);
+        Assert.False(steps.IsPlaying);
     }
 
     [Fact]
