@@ -123,9 +123,20 @@ public static class CabFixtures
         controller.Initialise();
         return new FixtureTruck
         {
-            Controller = controller, Body = body, Functions = functions, Organizer = organizer, Damage = damage,
-            Detector = detect, Seat = seat, TagAxle = axle, TagAxleSound = axleSound, LeftWiper = left, RightWiper = right,
-            WiperStalk = stalk, Lamp = lamp, Panel = panel,
+            Controller = controller,
+            Body = body,
+            Functions = functions,
+            Organizer = organizer,
+            Damage = damage,
+            Detector = detect,
+            Seat = seat,
+            TagAxle = axle,
+            TagAxleSound = axleSound,
+            LeftWiper = left,
+            RightWiper = right,
+            WiperStalk = stalk,
+            Lamp = lamp,
+            Panel = panel,
         };
     }
 
