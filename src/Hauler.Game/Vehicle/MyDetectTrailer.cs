@@ -48,7 +48,7 @@ public class MyDetectTrailer : Component
     private void ReadProfile()
     {
         TruckVCScript ??= GetComponentInParent<VehicleController>();
-        ThisTruckProfileScript ??= Transform.Root.GameObject.GetComponentInChildren<VehicleProfiles>(true);
+        ThisTruckProfileScript ??= (TruckVCScript?.GameObject ?? Transform.Root.GameObject).GetComponentInChildren<VehicleProfiles>(true);
         if (ThisTruckProfileScript is { } profile)
         {
             ThisTruckOrigIndex = profile.ThisVehicleOrigArrayIndex;
@@ -117,7 +117,7 @@ public class MyDetectTrailer : Component
     {
         if (TrailerToConnect is null) return;
         AttachTrailerButtonGO?.SetActive(false);
-        ConnectTrailerScript ??= TruckVCScript?.Hitch ?? Transform.Root.GameObject.GetComponentInChildren<TrailerHitch>(true);
+        ConnectTrailerScript ??= TruckVCScript?.Hitch ?? (TruckVCScript?.GameObject ?? Transform.Root.GameObject).GetComponentInChildren<TrailerHitch>(true);
         TrailerToConnectModule ??= TrailerToConnect.GetComponent<TrailerModule>();
         var stand = TrailerToConnect.GetComponentInChildren<MyTrailerStand>(true);
         var restoring = ConnectToSavedTrailerInStart;

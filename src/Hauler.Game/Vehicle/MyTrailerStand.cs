@@ -62,7 +62,8 @@ public class MyTrailerStand : Component, ITrailerStand
             {
                 if (locks)
                 {
-                    Manager()?.ChangeVehicleControlsStatus(true);
+                    // A driver who got out meanwhile keeps the controls hidden: they belong to the cab.
+                    if (Manager() is { TruckDriverIsInsideCab: true } manager) manager.ChangeVehicleControlsStatus(true);
                     StandOperateSound?.Stop();
                 }
                 TrailerWasAlreadyAttached = false;

@@ -186,7 +186,7 @@ public class MyTruckDriver : Component
     {
         if (other.GameObject.CompareTag(TruckDoorTag))
         {
-            SelectedVehicle = other.Transform.Root.GameObject.GetComponent<VehicleController>();
+            SelectedVehicle = other.GetComponentInParent<VehicleController>() ?? other.Transform.Root.GameObject.GetComponent<VehicleController>();
             if (SelectedVehicle is not null && MathF.Abs(SelectedVehicle.Speed) < MinSpeedToEnterExit)
                 EnterVehcileButton?.SetActive(true);
         }

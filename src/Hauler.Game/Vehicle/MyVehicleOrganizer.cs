@@ -58,8 +58,9 @@ public class MyVehicleOrganizer : Component
 
     private void Listen()
     {
-        ParentVehicleT ??= Transform.Root.GameObject;
-        ParentVehicleControllerScript ??= ParentVehicleT.GetComponent<VehicleController>() ?? GetComponentInParent<VehicleController>();
+        // The vehicle is the controller's object, which need not be a scene root (a turntable may hold it).
+        ParentVehicleControllerScript ??= GetComponentInParent<VehicleController>();
+        ParentVehicleT ??= ParentVehicleControllerScript?.GameObject ?? Transform.Root.GameObject;
         ParentVehicleProfScript ??= ParentVehicleT.GetComponentInChildren<VehicleProfiles>(true);
         ThisIsATruck = ParentVehicleT.Tag.EndsWith("Truck", StringComparison.Ordinal);
         if (ThisVehicleName.Length == 0 && ParentVehicleProfScript is { } profile) ThisVehicleName = profile.SaveLoadName;

@@ -109,6 +109,7 @@ public sealed class TrailerCouplingTests : IDisposable
     public void Coupling_with_the_key_locks_the_controls_while_the_legs_rise_to_their_top()
     {
         var trailer = TrailerComesIntoReach(OriginTypes.EU);
+        _manager.TruckDriverIsInsideCab = true;
         _truck.Controller.DriverArrives();
         _world.World.Input.SetKey(MyDetectTrailer.AttachKey, true);
         _world.Frame();
@@ -147,6 +148,7 @@ public sealed class TrailerCouplingTests : IDisposable
         _truck.Detector.ConnectToSavedTrailerInStart = true;
         var trailer = TrailerComesIntoReach(OriginTypes.EU);
         CabFixtures.Run(_world.Host, 4.5f);
+        _manager.TruckDriverIsInsideCab = true;
 
         _truck.Controller.Hitch!.Uncouple();
 
@@ -173,5 +175,20 @@ public sealed class TrailerCouplingTests : IDisposable
         Assert.False(second.Module.IsCoupled);
         Assert.Equal(5, _manager.PlayerStatusFile.connectedTrailersIDs[3]);
         Assert.True(_steering.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_driver_who_gets_out_while_the_legs_move_does_not_get_the_driving_controls_back_on_foot()
+    {
+        TrailerComesIntoReach(OriginTypes.EU);
+        _manager.TruckDriverIsInsideCab = true;
+        _truck.Detector.AttachTheTrailer();
+        CabFixtures.Run(_world.Host, 1f);
+
+        _manager.TruckDriverIsInsideCab = false;
+        CabFixtures.Run(_world.Host, 4f);
+
+        Assert.False(_steering.ActiveSelf);
+        Assert.True(_truck.Controller.Hitch!.IsCoupled);
     }
 }
