@@ -143,4 +143,21 @@ public sealed class VehicleRecordTests : IDisposable
         Assert.Null(truck.Organizer.MyVehicleStatus);
         Assert.Empty(_folder.Files());
     }
+
+    [Theory]
+    [InlineData(new byte[] { 255, 128, 0, 64 }, 255, 128, 0, 64)]
+    [InlineData(new byte[] { 10 }, 10, 255, 255, 255)]
+    [InlineData(null, 255, 255, 255, 255)]
+    public void Stored_colours_read_as_rgba_and_a_short_or_missing_one_does_not_break_loading(byte[]? stored, int r, int g, int b, int a) =>
+        Assert.Equal(Engine.Rendering.Color.FromBytes((byte)r, (byte)g, (byte)b, (byte)a), MyVehicleOrganizer.GetColourFromByteArray(stored));
+
+    [Fact]
+    public void Vectors_go_into_the_record_as_three_numbers_and_come_back()
+    {
+        var v = new Vector3(1.5f, -2f, 0.25f);
+        Assert.Equal(v, MyVehicleOrganizer.GetVector3(MyVehicleOrganizer.GetFloatArray(v)));
+        Assert.Equal(new Vector3(4f, 0f, 0f), MyVehicleOrganizer.GetVector3([4f]));
+        Assert.Equal([[1f, 2f, 3f]], MyVehicleOrganizer.V3ArrayToFArray([new Vector3(1f, 2f, 3f)]));
+        Assert.Null(MyDamageHandler.FArrayToV3Array([[1f, 2f]]));
+    }
 }
