@@ -144,11 +144,17 @@ public sealed class CabFunctionsTests : IDisposable
     [Fact]
     public void Stored_switches_reach_the_modules_and_differentials_and_survive_sleep()
     {
+        var beacon = new GameObject("Beacon");
+        beacon.SetActive(false);
+        F.MyFBCLights[1] = [beacon];
         F.UpdateVehicleStatus(absStatus: false, tcsStatus: true, tagLiftStatus: false, diffLockStatus: true);
         F.SetMyLights(1, true);
+        Assert.True(beacon.ActiveSelf);
         F.SetVipersSpeed(false);
 
         _truck.Controller.Sleep();
+
+        Assert.False(beacon.ActiveSelf);
 
         Assert.False(_truck.Controller.Abs!.Enabled);
         Assert.True(_truck.Controller.Tcs!.Enabled);
