@@ -3,6 +3,7 @@ using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Data;
 using Hauler.Vehicles.Building;
+using Hauler.Vehicles.Cameras;
 
 namespace Hauler.Content.Level1;
 
@@ -38,6 +39,13 @@ public sealed class TestTrackModelSource : IVehicleModelSource
         profile.TruckType = TruckTypes.Axle4X2Truck;
         profile.CanDoTheseTruckTypeJobs = [(int)TruckTypes.Axle4X2Truck - 1];
         profile.DisplayInfoName = "4x2 tractor";
+        // The chase camera has to see over a coupled trailer, not into its roof.
+        if (truck.GetComponentInChildren<ChaseCamera>(true) is { } chase)
+        {
+            chase.Distance = 24f;
+            chase.Height = 8f;
+            chase.LookHeight = 3f;
+        }
         VehicleLayout.Truck(truck, hitchPoint: new Vector3(0f, 1.16f, -1.8f), exitPoint: new Vector3(-2.2f, 0f, 2.3f),
             size: new Vector3(2.5f, 3.9f, 7f), plateText: $"HL {1000 + slot}");
         return truck;

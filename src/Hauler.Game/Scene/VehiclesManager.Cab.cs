@@ -66,7 +66,12 @@ public partial class VehiclesManager
     {
         SteeringControlsObj?.SetActive(on);
         ButtonsControlsObj?.SetActive(on);
-        if (KinetInputScript is not null) KinetInputScript.ThrottleLocked = !on;
+        if (KinetInputScript is null) return;
+        KinetInputScript.ThrottleLocked = !on;
+        // Locking the throttle alone would leave the keys steering, shifting and switching the parked truck while
+        // the driver walks about (E, his key to get in, shifts up): the input lets go of the truck instead.
+        KinetInputScript.Transmission = on ? ActiveTruckVCScript?.Transmission : null;
+        if (!on) ActiveTruckVCScript?.Input.Clear();
     }
 
     /// <summary>Back to the "off" look: a newly active truck starts with its lights, engine and brake switches unlit.</summary>

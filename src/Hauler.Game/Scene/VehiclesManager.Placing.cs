@@ -188,7 +188,8 @@ public partial class VehiclesManager
         ActiveTruckFuncScript = FunctionsOf(truck);
         ActiveTruckExitPoint = ChildAt(truck, 9);
         CurrVehicleHighBeamFlash = ChildAt(truck, 11)?.GameObject;
-        if (KinetInputScript is not null) KinetInputScript.Transmission = ActiveTruckVCScript?.Transmission;
+        // The input takes the truck over only while the driver sits in it (see ChangeVehicleControlsStatus).
+        if (KinetInputScript is not null) KinetInputScript.Transmission = TruckDriverIsInsideCab ? ActiveTruckVCScript?.Transmission : null;
         ActiveTruckIndex = SlotOf(truck);
         PlayerStatusFile.ActiveTruckIndex = ActiveTruckIndex;
         ActiveTruckRainEffects = FindRainEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);

@@ -30,6 +30,12 @@ public partial class VehiclesManager
         }
 
         DetectorOf(truck)?.AssignValues(AttachTrailerButton?.GameObject, WrongTrailerOriginMsg, this);
+        // The package can couple and drop trailers by itself (its own key): the record follows the hitch either way.
+        if (truck.GetComponentInChildren<TrailerHitch>(true) is { } hitch)
+        {
+            hitch.TrailerCoupled += trailer => ConnectingTrailer(slot, trailer.GameObject);
+            hitch.TrailerUncoupled += _ => TrailerLetGo(slot);
+        }
         // A parked truck draws nothing; its cameras go live while the driver sits in it.
         if (CameraRigOf(truck) is { } rig) rig.IsLive = truck == ActiveTruck && TruckDriverIsInsideCab;
 
@@ -79,6 +85,14 @@ public partial class VehiclesManager
 
     /// <summary>Where the headlight strengths come from: the day and night cycle, once the scene has one.</summary>
     public IHeadLightsIntensity? HeadLightsIntensitySource;
+
+    private void TrailerLetGo(int truckSlot)
+    {
+        if (truckSlot >= 0 && truckSlot < PlayerStatusFile.connectedTrailersIDs.Length) PlayerStatusFile.connectedTrailersIDs[truckSlot] = -1;
+        if (truckSlot != ActiveTruckIndex) return;
+        ActiveTrailer = null;
+        ActiveTrailerVCScript = null;
+    }
 
     public void AttachTheTrailer() => ActiveTruckDetectTrailerScript?.AttachTheTrailer();
 

@@ -4,6 +4,9 @@ using Hauler.Game.Data;
 using Hauler.Game.Scene;
 using Hauler.Game.Tests.Data;
 using Hauler.Game.Vehicle;
+using Hauler.Engine.Input;
+using Hauler.Vehicles.Powertrain;
+using Hauler.Vehicles.Trailer;
 using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
@@ -174,6 +177,53 @@ public class CabAndJobTests
         m.DisConnectingTrailer();
         Assert.Equal(-1, m.PlayerStatusFile.connectedTrailersIDs[1]);
         Assert.Null(m.ActiveTrailer);
+    }
+
+    [Fact]
+    public void A_trailer_the_package_couples_or_drops_by_itself_is_kept_in_the_record_the_same_way()
+    {
+        using var yard = YardWithTwoTrucksAndATrailer();
+        var m = yard.Manager;
+        var truck = yard.PlacedTruck(0);
+        m.EnterTheVehicle(truck);
+        var hitch = truck.GetComponentInChildren<TrailerHitch>(true)!;
+
+        Assert.True(hitch.Couple(yard.PlacedTrailer(0).GetComponent<TrailerModule>()!));
+        Assert.Equal(0, m.PlayerStatusFile.connectedTrailersIDs[0]);
+        Assert.Same(yard.PlacedTrailer(0), m.ActiveTrailer);
+
+        hitch.Uncouple();
+        Assert.Equal(-1, m.PlayerStatusFile.connectedTrailersIDs[0]);
+        Assert.Null(m.ActiveTrailer);
+    }
+
+    [Fact]
+    public void The_driving_keys_act_on_the_truck_only_while_the_driver_sits_in_it()
+    {
+        using var yard = YardWithTwoTrucksAndATrailer();
+        var m = yard.Manager;
+        var truck = yard.PlacedTruck(0);
+        var gearbox = truck.GetComponent<Transmission>()!;
+        m.EnterTheVehicle(truck);
+        Assert.Same(gearbox, m.KinetInputScript!.Transmission);
+        m.ExitTheVehicle();
+        var gear = gearbox.TargetGear;
+
+        Press(yard, Key.E);
+        Assert.Equal(gear, gearbox.TargetGear);
+        Assert.Null(m.KinetInputScript.Transmission);
+
+        m.EnterTheVehicle(truck);
+        Press(yard, Key.E);
+        Assert.Equal(gear + 1, gearbox.TargetGear);
+    }
+
+    private static void Press(YardFixture yard, Key key)
+    {
+        yard.World.Input.SetKey(key, true);
+        yard.Frame();
+        yard.World.Input.SetKey(key, false);
+        yard.Frame();
     }
 
     [Fact]

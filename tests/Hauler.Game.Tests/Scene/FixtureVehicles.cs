@@ -6,6 +6,7 @@ using Hauler.Game.Data;
 using Hauler.Game.Scene;
 using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Controller;
+using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Trailer;
 
 namespace Hauler.Game.Tests.Scene;
@@ -43,6 +44,7 @@ internal static class FixtureVehicles
         root.Transform.GetChild(11).GameObject.SetActive(false);
         ParkingTrigger(root.Transform.GetChild(13).GameObject, new Vector3(2.4f, 3f, 6f));
         root.Transform.GetChild(14).GameObject.SetActive(false);
+        root.AddComponent<Transmission>();
         root.AddComponent<VehicleController>();
         root.AddComponent<MyVehicleController>();
         return root;
