@@ -244,4 +244,24 @@ public sealed class CabFunctionsTests : IDisposable
         Assert.Equal([(20f, true), (-20f, true), (0f, true), (20f, true)], seen);
         Assert.Equal(10f, EulerMath.Wrap180(stalk.Transform.LocalEulerAngles.X), 2);
     }
+
+    [Fact]
+    public void The_shared_switch_buttons_show_the_states_of_the_truck_the_driver_climbs_into()
+    {
+        var other = CabFixtures.Truck("TK4", at: new Vector3(20f, 0f, 0f));
+        _world.Frame();
+        other.Functions.UpdateVehicleStatus(absStatus: false, tcsStatus: true, tagLiftStatus: false, diffLockStatus: true);
+        var abs = CabFixtures.Button(F.disabledColor);
+        var diff = CabFixtures.Button(F.disabledColor);
+        foreach (var f in new[] { F, other.Functions })
+            f.AssignButtons(abs, null, null, diff, null, null, [], []);
+
+        _truck.Controller.DriverArrives();
+        var first = (abs.TargetGraphic!.Color, diff.TargetGraphic!.Color);
+        other.Controller.DriverArrives();
+        var second = (abs.TargetGraphic!.Color, diff.TargetGraphic!.Color);
+
+        Assert.Equal((F.enabledColor, F.disabledColor), first);
+        Assert.Equal((F.disabledColor, F.enabledColor), second);
+    }
 }
