@@ -55,6 +55,7 @@ public sealed class TruckDriverTests : IDisposable
         button.SetActive(false);
         var driver = Driver(new Vector3(-2f, 0.05f, -8f), button);
         manager.TruckDriver = driver.GameObject;
+        driver.VehicleManagerScript = manager;
         _world.Frame();
         Assert.Equal("MyDriver", driver.Name);
         truck.Body.Drag = 0f;
@@ -62,7 +63,10 @@ public sealed class TruckDriverTests : IDisposable
 
         _world.World.Input.SetKey(Key.W, true);
         var reached = CabFixtures.SecondsUntil(_world.Host, () => driver.SelectedVehicle is not null, 4f);
+        // A step further in, as a player does: right on the trigger's edge a standing driver may drop out of it.
+        CabFixtures.Run(_world.Host, 0.1f);
         _world.World.Input.SetKey(Key.W, false);
+        _world.Frame();
 
         Assert.InRange(reached!.Value, 1f, 2.5f);
         Assert.Equal(truck.Controller, driver.SelectedVehicle);
