@@ -149,7 +149,7 @@ public static class Level1Hud
     {
         var loadingCanvas = UiBuilder.Canvas("LoadingCanvas", sortOrder: 100).Transform;
         var screen = UiBuilder.Rect(loadingCanvas, "LoadingLevelScreen").Stretch();
-        UiBuilder.Panel(screen.Transform, "Back", Color.FromBytes(18, 22, 28));
+        UiBuilder.Image(screen.Transform, "Back", Color.FromBytes(18, 22, 28)).Rect!.Stretch();
         UiBuilder.Text(screen.Transform, "Title", "HAULER", 72f, UiAlignment.MiddleCenter, UiTheme.Accent).Rect!
             .Place(UiAnchor.Center, new Vector2(0f, -60f), new Vector2(600f, 100f));
         var info = Group(screen.Transform, "InfoObj", UiAnchor.Center, new Vector2(0f, 60f), new Vector2(600f, 40f));

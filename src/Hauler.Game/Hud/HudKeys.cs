@@ -15,7 +15,9 @@ public class HudKeys : Component
     {
         var input = GameObject.World.Input;
         if (input.KeyPressed(Key.F1) && HelpOverlayObj is not null) HelpOverlayObj.SetActive(!HelpOverlayObj.ActiveSelf);
-        if (input.KeyPressed(Key.Escape) && (VehiclesMangScript ?? VehiclesManager.instance) is { PauseMenu: { ActiveSelf: false } } m)
+        // Not while loading: the stopped clock would hold the loading screen up behind the panel.
+        if (input.KeyPressed(Key.Escape) && (VehiclesMangScript ?? VehiclesManager.instance) is { PauseMenu: { ActiveSelf: false } } m
+            && m.LoadingLevelScreen is not { ActiveSelf: true })
             m.OpenPauseMenu();
         if (input.KeyPressed(Key.F) && (VehiclesMangScript ?? VehiclesManager.instance) is { TruckDriverIsInsideCab: true })
             DriverMenuScript?.ExitVehicle();

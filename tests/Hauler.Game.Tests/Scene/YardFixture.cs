@@ -114,7 +114,10 @@ internal sealed class YardFixture : IDisposable
     /// <summary>A record that holds the given truck slots as owned, all new to the scene.</summary>
     public static PlayerStatus RecordWithTrucks(params int[] slots)
     {
-        var r = new PlayerStatus { DriverDefaultPos = [-30f, 0f, -30f], DriverDefaultRot = [0f, 0f, 0f] };
+        var r = new PlayerStatus
+        {
+            DriverDefaultPos = [-30f, 0f, -30f], DriverDefaultRot = [0f, 0f, 0f], DriverCurrPos = [-30f, 0f, -30f],
+        };
         foreach (var s in slots) r.TrucksStatus[s] = 1;
         return r;
     }
