@@ -140,7 +140,7 @@ public static class Level1Hud
         keys.HelpOverlayObj = help.GameObject;
         keys.VehiclesMangScript = m;
         keys.DriverMenuScript = m.ButtonsControlsObj!.GetComponent<MyVehicleDriverMenu>();
-        var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.BottomLeft, new Vector2(16f, -60f), new Vector2(200f, 30f)), "Text", "F1: controls", 18f,
+        var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.TopLeft, new Vector2(22f, 64f), new Vector2(200f, 30f)), "Text", "F1: controls", 18f,
             color: UiTheme.TextMuted);
         hint.RaycastTarget = false;
     }

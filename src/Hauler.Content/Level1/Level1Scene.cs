@@ -126,6 +126,15 @@ public static class Level1Scene
         r.Mesh = Vehicles.Building.MeshPrimitives.Box(new Vector3(0.5f, 1.7f, 0.3f), new Vector3(0f, 0.85f, 0f));
         r.Material = new Material("Overalls", new Color(0.95f, 0.55f, 0.1f));
 
+        var steps = root.AddComponent<AudioSource>();
+        steps.Loop = true;
+        // Touch sticks for walking (left) and looking (right); the driver shows them only while on foot.
+        var sticks = UiBuilder.Rect(canvas, "DriverJoysticks").Stretch();
+        var move = UiBuilder.Stick(sticks.Transform, "MoveStick");
+        move.Rect!.Place(UiAnchor.BottomLeft, new Vector2(40f, -40f), new Vector2(200f, 200f));
+        var turn = UiBuilder.Stick(sticks.Transform, "LookStick");
+        turn.Rect!.Place(UiAnchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 200f));
+
         var enter = UiBuilder.Button(canvas, "EnterVehicleButton", "Get in (E)", UiTheme.Accent);
         enter.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(220f, 60f));
         enter.GameObject.SetActive(false);
@@ -134,6 +143,10 @@ public static class Level1Scene
         driver.DriverRB = body;
         driver.DriverT = look;
         driver.EnterVehcileButton = enter.GameObject;
+        driver.DriverJoysticksObj = sticks.GameObject;
+        driver.MoveDriverJoystick = move;
+        driver.RotateDriverJoystick = turn;
+        driver.FootStepNoise = steps;
         driver.VehicleManagerScript = m;
         enter.Click += driver.EnterTheVehicle;
         return driver;

@@ -4,7 +4,10 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Scene;
 using Hauler.Game.Vehicle;
+using Hauler.Engine.Audio;
 using Hauler.Vehicles.Cameras;
+using Hauler.Vehicles.Damage;
+using Hauler.Vehicles.Trailer;
 
 namespace Hauler.Content.Level1;
 
@@ -35,13 +38,14 @@ internal static class VehicleLayout
         c[9].Transform.LocalPosition = exitPoint;
         var door = Slot(c[9], "DoorTrigger");
         door.Tag = MyTruckDriver.TruckDoorTag;
-        Trigger(door, new Vector3(1.6f, 2f, 2f), new Vector3(0f, 1f, 0f));
+        Trigger(door, new Vector3(2.4f, 2.2f, 3f), new Vector3(0f, 1.1f, 0f));
         Slot(c[10], "FrontPlate").AddComponent<WorldLabel>().Text = plateText;
         Slot(c[10], "BackPlate").AddComponent<WorldLabel>().Text = plateText;
         c[11].SetActive(false);
         c[13].Tag = "Vehicle";
         Trigger(c[13], size * 0.9f, new Vector3(0f, size.Y / 2f, 0f));
         Highlighter(c[14], size.Y + 1.2f);
+        TakeOverDamage(root);
         root.AddComponent<MyVehicleController>();
     }
 
@@ -59,7 +63,34 @@ internal static class VehicleLayout
         Highlighter(c[10], size.Y + 1.2f);
         Slot(Slot(c[11], "Cargo0"), "None");
         Slot(c[11], "Cargo1");
+        TakeOverLegs(root);
         root.AddComponent<MyVehicleController>();
+    }
+
+    // A template's parts cannot be removed before the scene clones it (removal waits for the end of the frame),
+    // so the package's own damage model and landing legs stay on it, switched to do nothing, and the game's
+    // take their place.
+    private static void TakeOverDamage(GameObject root)
+    {
+        if (root.GetComponent<VehicleDamage>() is not { } stock) return;
+        var damage = root.AddComponent<MyDamageHandler>();
+        damage._deformableMeshFilters = stock.DeformableMeshes;
+        damage.VehicleLights = stock.Lamps;
+        stock.DamageIntensity = 0f;
+        stock.MeshDeformation = false;
+        stock.DeformableMeshes = [];
+        stock.Lamps = [];
+        stock.Enabled = false;
+    }
+
+    private static void TakeOverLegs(GameObject root)
+    {
+        if (root.GetComponent<LandingGear>() is not { } gear) return;
+        var stand = root.AddComponent<MyTrailerStand>();
+        stand.TrailerStand = gear.Legs?.GameObject;
+        stand.StandOperateSound = root.AddComponent<AudioSource>();
+        gear.Legs = null;
+        gear.Enabled = false;
     }
 
     private static GameObject[] Slots(GameObject root, int count)

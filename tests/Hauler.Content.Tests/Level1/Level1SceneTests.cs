@@ -51,6 +51,9 @@ public class Level1SceneTests
         m.AttachTheTrailer();
         Assert.Same(trailer, hitch.AttachedTrailer?.GameObject);
         Assert.Equal(0, m.PlayerStatusFile.connectedTrailersIDs[0]);
+        // The legs go up with the controls locked, then the player has them back.
+        Assert.False(m.ButtonsControlsObj!.ActiveSelf);
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf, 4.5f));
         var truckAt = truck.Transform.Position;
 
         m.SaveGameFiles();
