@@ -1,4 +1,5 @@
 using Hauler.Engine.Core;
+using Hauler.Engine.Storage;
 using Hauler.Game.Data;
 
 namespace Hauler.Game.Scene;
@@ -34,7 +35,11 @@ public static class VehicleGrant
         foreach (var (isTruck, slot) in slots)
         {
             var models = isTruck ? manager.AllTruckModels : manager.AllTrailerModels;
-            if (slot >= models.Count) continue;
+            if (slot >= models.Count)
+            {
+                Log.Warn($"nothing granted for {(isTruck ? "TK" : "TR")}{slot}: the scene has no model in that slot");
+                continue;
+            }
             if (Grant(manager.PlayerStatusFile, models[slot], isTruck, slot, manager)) granted.Add((isTruck ? "TK" : "TR") + slot);
         }
         if (granted.Count > 0) SaveLoadSystem.SavePlayerStatus(manager.PlayerStatusFile);
