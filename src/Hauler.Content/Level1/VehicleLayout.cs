@@ -1,10 +1,10 @@
 using System.Numerics;
+using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Scene;
 using Hauler.Game.Vehicle;
-using Hauler.Engine.Audio;
 using Hauler.Vehicles.Cameras;
 using Hauler.Vehicles.Damage;
 using Hauler.Vehicles.Trailer;

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Data;
 using Hauler.Game.Scene;
 using Hauler.Game.Tests.Data;
 using Hauler.Game.Vehicle;
-using Hauler.Engine.Input;
 using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Trailer;
 using Xunit;

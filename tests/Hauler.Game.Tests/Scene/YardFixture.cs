@@ -116,7 +116,9 @@ internal sealed class YardFixture : IDisposable
     {
         var r = new PlayerStatus
         {
-            DriverDefaultPos = [-30f, 0f, -30f], DriverDefaultRot = [0f, 0f, 0f], DriverCurrPos = [-30f, 0f, -30f],
+            DriverDefaultPos = [-30f, 0f, -30f],
+            DriverDefaultRot = [0f, 0f, 0f],
+            DriverCurrPos = [-30f, 0f, -30f],
         };
         foreach (var s in slots) r.TrucksStatus[s] = 1;
         return r;
