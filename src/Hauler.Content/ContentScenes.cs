@@ -1,5 +1,8 @@
 using Hauler.Content.Demo;
+using Hauler.Content.Level1;
+using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
+using Hauler.Game.Data;
 
 namespace Hauler.Content;
 
@@ -8,9 +11,9 @@ public static class ContentScenes
 {
     public static void RegisterAll()
     {
-        SceneLoader.Register(IntroScene.Name, IntroScene.Build);
-        SceneLoader.Register(DemoScene.Name, DemoScene.Build);
+        SceneLoader.Register(IntroScene.Name, world => new GameObject("MyIntroScene", world).AddComponent<MyIntroScene>());
         SceneLoader.Register("Demo", DemoScene.Build);
+        Level1Scene.Register();
         World.WorldScene.Register();
         Hauler.Vehicles.TestTrack.TestTrackScene.Register();
     }

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public string Scene { get; init; } = DefaultScene;
     public bool BenchFps { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Vehicles to give the player in the driving scene, as save names ("TK3", "TR5").</summary>
+    public IReadOnlyList<(bool IsTruck, int Slot)>? Grant { get; init; }
     public string? Error { get; init; }
 
     public static string Usage => """
@@ -24,6 +27,7 @@ public sealed record LaunchOptions
           --screenshot PATH   write the last frame as a PNG (after 60 frames unless --frames says otherwise)
           --headless          run without a window, 1/60 s per frame
           --bench-fps         draw 600 frames (or --frames) unthrottled and print frame times
+          --grant TK3,TR5     developer: give the player these trucks (TK0-TK149) and trailers (TR0-TR99)
           --help              show this text
         """;
 
@@ -41,6 +45,7 @@ public sealed record LaunchOptions
                 "--data-dir" => Value() is { } d ? o with { DataDir = d } : Missing(o, "--data-dir"),
                 "--scene" => Value() is { } s ? o with { Scene = s } : Missing(o, "--scene"),
                 "--screenshot" => Value() is { } p ? o with { Screenshot = p } : Missing(o, "--screenshot"),
+                "--grant" => Value() is { } g ? Granting(o, g) : Missing(o, "--grant"),
                 "--frames" => int.TryParse(Value(), out var n) && n > 0 ? o with { Frames = n } : o with { Error = "--frames needs a whole number above 0" },
                 var other => o with { Error = $"unknown option '{other}'" },
             };
@@ -50,6 +55,11 @@ public sealed record LaunchOptions
 
     /// <summary>Frames to run in a window: what was asked, or enough for a screenshot or a measurement.</summary>
     public int WindowFrames => Frames > 0 ? Frames : BenchFps ? DefaultBenchFrames : Screenshot is not null ? DefaultScreenshotFrames : 0;
+
+    private static LaunchOptions Granting(LaunchOptions o, string list) =>
+        Hauler.Game.Scene.VehicleGrant.ParseSaveNames(list) is { } slots
+            ? o with { Grant = slots }
+            : o with { Error = "--grant needs save names like TK3,TR5 (TK0-TK149, TR0-TR99)" };
 
     private static LaunchOptions Missing(LaunchOptions o, string option) => o with { Error = $"{option} needs a value" };
 

@@ -18,6 +18,7 @@ if (options.Help)
 
 if (options.DataDir is { } dataDir) AppPaths.UseRoot(dataDir);
 ContentScenes.RegisterAll();
+Hauler.Content.Level1.Level1Scene.DeveloperGrant = options.Grant;
 if (!SceneLoader.IsRegistered(options.Scene))
 {
     Console.Error.WriteLine($"no scene named '{options.Scene}'; known scenes: {string.Join(", ", SceneLoader.Names.Order())}");

@@ -1,0 +1,55 @@
+using Hauler.Engine.Core;
+using Hauler.Engine.Ui;
+using Hauler.Game.Scene;
+
+namespace Hauler.Game.Hud;
+
+/// <summary>
+/// The driver menu's buttons the game needs now: get out of the cab, and drop the trailer. Both are refused
+/// while a vehicle stands on the reserved spots, so the spot stays free for the next recovery.
+/// </summary>
+public class MyVehicleDriverMenu : Component
+{
+    public static MyVehicleDriverMenu? instance;
+
+    public UiButton? ExitVehicleButton;
+    public UiButton? DetachTrailerButton;
+    public VehiclesManager? VehiclesMangScript;
+
+    private bool _vehiclesInResPosArea;
+
+    public bool vehiclesInResPosArea
+    {
+        get => _vehiclesInResPosArea;
+        set
+        {
+            _vehiclesInResPosArea = value;
+            if (ExitVehicleButton is not null) ExitVehicleButton.Interactable = !value;
+            if (DetachTrailerButton is not null) DetachTrailerButton.Interactable = !value;
+        }
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        VehiclesMangScript ??= VehiclesManager.instance;
+        if (ExitVehicleButton is not null) ExitVehicleButton.Click += ExitVehicle;
+        if (DetachTrailerButton is not null) DetachTrailerButton.Click += DetachTrailer;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void ExitVehicle()
+    {
+        if (!vehiclesInResPosArea) VehiclesMangScript?.ExitTheVehicle();
+    }
+
+    public void DetachTrailer()
+    {
+        if (!vehiclesInResPosArea && VehiclesMangScript?.ActiveTrailer is not null) VehiclesMangScript.DisConnectingTrailer();
+    }
+}

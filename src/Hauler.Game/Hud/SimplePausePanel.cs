@@ -1,0 +1,64 @@
+using Hauler.Engine.Core;
+using Hauler.Engine.Input;
+using Hauler.Engine.Ui;
+using Hauler.Game.Scene;
+using Hauler.Game.Vehicle;
+
+namespace Hauler.Game.Hud;
+
+/// <summary>
+/// A plain pause panel until the full pause menu exists: game time stops while it is open; it saves the game,
+/// resumes, or quits (without saving, like closing the game: what was not saved is lost). Escape also opens and
+/// closes it.
+/// </summary>
+public class SimplePausePanel : Component
+{
+    public UiButton? SaveButton;
+    public UiButton? ResumeButton;
+    public UiButton? QuitButton;
+    public UiText? StatusText;
+    public VehiclesManager? VehiclesMangScript;
+    public MyTruckDriver? TruckDriverScript;
+
+    protected override void Start()
+    {
+        VehiclesMangScript ??= VehiclesManager.instance;
+        if (SaveButton is not null) SaveButton.Click += SaveGame;
+        if (ResumeButton is not null) ResumeButton.Click += Resume;
+        if (QuitButton is not null) QuitButton.Click += Quit;
+    }
+
+    private long _openedFrame = -1;
+
+    protected override void OnEnable()
+    {
+        _openedFrame = GameObject.World.Time.FrameCount;
+        GameObject.World.Time.TimeScale = 0f;
+        GameObject.World.Audio.Paused = true;
+        if (StatusText is not null) StatusText.Text = "Paused";
+        if (TruckDriverScript is not null) TruckDriverScript.pauseMenuIsOpen = true;
+    }
+
+    protected override void OnDisable()
+    {
+        GameObject.World.Time.TimeScale = 1f;
+        GameObject.World.Audio.Paused = false;
+        if (TruckDriverScript is not null) TruckDriverScript.pauseMenuIsOpen = false;
+    }
+
+    protected override void Update()
+    {
+        // The Escape press that opened the panel must not close it again in the same frame.
+        if (GameObject.World.Time.FrameCount != _openedFrame && GameObject.World.Input.KeyPressed(Key.Escape)) Resume();
+    }
+
+    public void SaveGame()
+    {
+        VehiclesMangScript?.SaveGameFiles();
+        if (StatusText is not null) StatusText.Text = "Game saved";
+    }
+
+    public void Resume() => GameObject.SetActive(false);
+
+    public void Quit() => GameObject.World.QuitRequested = true;
+}

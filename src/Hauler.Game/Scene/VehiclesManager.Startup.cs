@@ -1,0 +1,184 @@
+using System.Collections;
+using Hauler.Engine.Core;
+using Hauler.Engine.Time;
+using Hauler.Game.Data;
+using Hauler.Game.Scene.StandIns;
+
+namespace Hauler.Game.Scene;
+
+public partial class VehiclesManager
+{
+    public JobListsStandIn? SelectJobsMenuScript;
+    public MusicPlayerStandIn? MyAudioPlayerScript;
+
+    /// <summary>The progress texts the loading screen can show, in the order a player sees them.</summary>
+    public static readonly string[] LoadingTexts =
+    [
+        "Loading Environment", "Preparing Environment", "Loading City Maps", "Loading Garages", "Loading Trailers",
+        "Loading Player Trailers", "Loading Trucks", "Organizing Jobs", "Setting Up JobsOffice",
+    ];
+
+    protected override void Awake()
+    {
+        instance = this;
+        if (ClearAllData) WipeAllData();
+        TotalTruckModels = AllTruckModels.Count;
+        TotalTrailerModels = AllTrailerModels.Count;
+        TotalDelBays = DeliveryBays.Count;
+        TotalGarages = AllGaragesDoorTriggObjs.Count;
+        TotalCities = AllCitiesRoadBlockages.Count;
+        LoadPlayerProfile();
+    }
+
+    private void WipeAllData()
+    {
+        GameObject.World.Settings.DeleteAll();
+        for (var slot = 0; slot < AllTruckModels.Count; slot++) SaveLoadSystem.DeleteVehicleStatus("TK" + slot);
+        for (var slot = 0; slot < AllTrailerModels.Count; slot++) SaveLoadSystem.DeleteVehicleStatus("TR" + slot);
+    }
+
+    public void LoadPlayerProfile()
+    {
+        PlayerStatus? loaded = null;
+        if (!ClearAllData)
+        {
+            StartRoutine(SetUpLoadingScreen());
+            loaded = SaveLoadSystem.LoadPlayerStatus();
+        }
+        if (loaded is not null)
+        {
+            PlayerStatusFile = loaded;
+            tutorialEducationDone = true;
+            if (!loaded.DriverWasInsideCab) PutDriverAt(loaded.DriverCurrPos, loaded.DriverCurrRot);
+            return;
+        }
+        var r = new PlayerStatus();
+        if (DriverDefPosObjInYard is not null)
+        {
+            r.DriverDefaultPos = StoredVectors.ToRow(DriverDefPosObjInYard.Transform.LocalPosition);
+            r.DriverDefaultRot = StoredVectors.ToRow(DriverDefPosObjInYard.Transform.LocalEulerAngles);
+            r.DriverCurrPos = (float[])r.DriverDefaultPos.Clone();
+            r.DriverCurrRot = (float[])r.DriverDefaultRot.Clone();
+        }
+        if (convoyVehicleScript is not null)
+        {
+            r.ConvoyVehiclePos = StoredVectors.ToRow(convoyVehicleScript.Transform.Position);
+            r.ConvoyVehicleRot = StoredVectors.ToRow(convoyVehicleScript.Transform.EulerAngles);
+        }
+        r.ConvoyVehicleNextPosIndex = 0;
+        PlayerStatusFile = r;
+        SaveLoadSystem.SavePlayerStatus(r);
+        tutorialMenuObj?.SetActive(true);
+    }
+
+    private void PutDriverAt(float[]? position, float[]? rotation)
+    {
+        if (TruckDriver is null || StoredVectors.FromRow(position) is not { } p) return;
+        TruckDriver.Transform.LocalPosition = p;
+        if (StoredVectors.FromRow(rotation) is { } e) TruckDriver.Transform.LocalEulerAngles = e;
+    }
+
+    protected override void Start()
+    {
+        if (PauseMenuButton is not null) PauseMenuButton.Click += OpenPauseMenu;
+        if (NeutralButton is not null) NeutralButton.Down += NeutralGearShift;
+        if (AttachTrailerButton is not null) AttachTrailerButton.Click += AttachTheTrailer;
+        if (EngineBrakeButton is not null) EngineBrakeButton.Down += OperateEngineBreak;
+        BindCabButtons();
+        // One table for the engine model and the record: the save then needs no copying.
+        if (VariablesHolder.instance is { } holder) holder.AllTrucksTemps = PlayerStatusFile.AllTrucksEngTemps;
+        ShowPlayerCash();
+        LoadMajorItems();
+    }
+
+    public void LoadMajorItems()
+    {
+        SetLoadingText("Preparing Environment");
+        AudPlayerSetupDone = false;
+        if (MyAudioPlayerScript is not null) MyAudioPlayerScript.StartSetUp(this);
+        else AudPlayerSetupDone = true;
+        StartRoutine(OrganizeJobListsAndActiveJob());
+        LoadPlayerCities();
+        LoadPlayerGarages();
+        StartRoutine(LoadOwnedTrailers());
+        StartRoutine(LoadOwnedTrucks());
+        StartRoutine(DealNotDeliveredVehicles());
+        StartRoutine(SetDriverAndJobsOffice());
+    }
+
+    public void LoadPlayerCities()
+    {
+        SetLoadingText("Loading City Maps");
+        for (var city = 0; city < AllCitiesRoadBlockages.Count; city++)
+            AllCitiesRoadBlockages[city].SetActive(StatusAt(PlayerStatusFile.CitiesStatus, city) != 1);
+    }
+
+    public void LoadPlayerGarages()
+    {
+        SetLoadingText("Loading Garages");
+        for (var unit = 0; unit < AllGaragesDoorTriggObjs.Count; unit++)
+        {
+            var owned = StatusAt(PlayerStatusFile.GaragesStatus, unit) == 1;
+            AllGaragesDoorTriggObjs[unit].SetActive(owned);
+            if (unit < AllGaragesBuyTriggObjs.Count) AllGaragesBuyTriggObjs[unit].SetActive(!owned);
+            if (unit >= AllGaragesNameTexts.Count) continue;
+            var board = AllGaragesNameTexts[unit];
+            if (owned)
+            {
+                board.Text = GameObject.World.Settings.GetString(PlayerNameKey, "Player000");
+                PlayerOwnedGaragesNameTexts.Add(board);
+            }
+            else board.Text = "Garage " + (unit + 1);
+        }
+        AllGaragesDone = true;
+    }
+
+    private static int StatusAt(int[] statuses, int index) => index < statuses.Length ? statuses[index] : 0;
+
+    private IEnumerator OrganizeJobListsAndActiveJob()
+    {
+        SelectJobsMenuScript?.OrganizeJobLists(PlayerStatusFile);
+        if (PlayerStatusFile.GotActiveJob)
+        {
+            yield return new WaitUntil(() => AllTrucksDone && AllTrailersDone);
+            SetLoadingText("Organizing Jobs");
+            if (SelectJobsMenuScript is not null) yield return StartRoutine(SelectJobsMenuScript.CheckAndTakeSavedJob());
+        }
+        DriverCanStartGameNow = true;
+    }
+
+    private IEnumerator SetDriverAndJobsOffice()
+    {
+        yield return new WaitUntil(() => AllTrucksDone && AllTrailersDone && DriverCanStartGameNow && AudPlayerSetupDone);
+        SetLoadingText("Setting Up JobsOffice");
+        if (PlayerStatusFile.DriverWasInsideCab)
+        {
+            if (ActiveTruck is not null) EnterTheVehicle(ActiveTruck);
+            else
+            {
+                // The cab he sat in is gone (sold, or its file lost): he starts on foot at the yard.
+                PlayerStatusFile.DriverWasInsideCab = false;
+                PutDriverAt(PlayerStatusFile.DriverDefaultPos, PlayerStatusFile.DriverDefaultRot);
+            }
+        }
+        JobsOfficeObj?.SetActive(true);
+        TrafficManagerObj?.SetActive(true);
+    }
+
+    private IEnumerator SetUpLoadingScreen()
+    {
+        LoadingLevelScreen?.SetActive(true);
+        LoadingLevelScreenInfoObj?.SetActive(true);
+        SetLoadingText("Loading Environment");
+        yield return new WaitUntil(() => AllTrailersDone && AllTrucksDone);
+        LoadingLevelScreenAnim?.Play();
+        LoadingLevelScreenInfoObj?.SetActive(false);
+        yield return new WaitForSeconds(LoadingLevelScreenAnim?.ClipLength ?? 0f);
+        LoadingLevelScreen?.SetActive(false);
+    }
+
+    private void SetLoadingText(string text)
+    {
+        if (LoadingLevelScreenInfoTxt is not null) LoadingLevelScreenInfoTxt.Text = text;
+    }
+}

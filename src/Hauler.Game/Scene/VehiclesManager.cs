@@ -1,0 +1,148 @@
+using Hauler.Engine.Audio;
+using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Ui;
+using Hauler.Game.Data;
+using Hauler.Game.Hud;
+using Hauler.Game.Vehicle;
+using Hauler.Vehicles.Controller;
+using Hauler.Vehicles.Input;
+using Hauler.Vehicles.Modules;
+using Hauler.Vehicles.Trailer;
+
+namespace Hauler.Game.Scene;
+
+/// <summary>
+/// The driving scene's manager. It owns the player record for the life of the scene, brings the player's
+/// cities, garage units, trucks and trailers into the world behind the loading screen, and afterwards handles
+/// getting in and out of cabs, couplings, the job marks of the vehicles, cash and the full save.
+/// The scene builder sets the configuration fields, as a scene file would.
+/// </summary>
+public partial class VehiclesManager : Component
+{
+    public static VehiclesManager? instance;
+
+    public const string PlayerNameKey = "PlayerName";
+
+    // ---- configuration ----
+    public bool ClearAllData;
+    public string OwnedTruckTag = "OwnedTruck";
+    public string RentedTruckTag = "RentedTruck";
+    public string OwnedTrailerTag = "OwnedTrailer";
+    public string RentedTrailerTag = "RentedTrailer";
+
+    public GameObject? LoadingLevelScreen;
+    public GameObject? LoadingLevelScreenInfoObj;
+    public UiText? LoadingLevelScreenInfoTxt;
+    public LoadingScreenAnimation? LoadingLevelScreenAnim;
+
+    public GameObject? TruckNotSuitableMsg;
+    public GameObject? TrailerNotSuitableMsg;
+    public GameObject? WrongTrailerOriginMsg;
+    public GameObject? recoveringVehiclesMsg;
+
+    public List<GameObject> AllTruckModels = new();
+    public List<GameObject> AllTrailerModels = new();
+    public List<GameObject> DeliveryBays = new();
+    public List<DeliveryBayCheck> DeliveryBaysScripts = new();
+    public GameObject? EmptyDelBaysMsgObj;
+    public GameObject? EmptyDelBaysTriangleObj;
+
+    public List<GameObject> AllGaragesDoorTriggObjs = new();
+    public List<GameObject> AllGaragesBuyTriggObjs = new();
+    public List<WorldLabel> AllGaragesNameTexts = new();
+    public List<GameObject> AllCitiesRoadBlockages = new();
+
+    public GameObject? TruckDriver;
+    public GameObject? DriverDefPosObjInYard;
+    public AudioSource? TruckDoorSound;
+
+    public MyOnScreenGUIs? OnScreenGUIScript;
+    public GameObject? SteeringControlsObj;
+    public GameObject? ButtonsControlsObj;
+    public UiButton? PauseMenuButton;
+    public GameObject? PauseMenu;
+
+    public Color LightDisabledColor = Color.FromBytes(255, 255, 255, 112);
+    public Color BrightDisabledColor = Color.FromBytes(255, 255, 255, 255);
+    public Color enabledColor = Color.FromBytes(76, 175, 80, 112);
+
+    public UiHoldButton? ShiftUpButton;
+    public UiHoldButton? NeutralButton;
+    public UiHoldButton? ShiftDownButton;
+    public UiButton? AttachTrailerButton;
+    public UiHoldButton? EngineOnOffButton;
+    public UiHoldButton? HandBrakeButton;
+    public UiHoldButton? CruiseControlButton;
+    public UiHoldButton? LowBeamLightsButton;
+    public UiHoldButton? HighBeamLightsButton;
+    public UiHoldButton? HazardLightsButton;
+    public UiHoldButton? EngineBrakeButton;
+    public UiHoldButton? HighBeamFlashButton;
+    public UiButton? ABSButton;
+    public UiButton? TCSButton;
+    public UiButton? TagLiftButton;
+    public UiButton? DiffLockButton;
+    public UiButton? VipersButton;
+    public List<Color> VipersButtonColours = new();
+    public List<UiButton> MyFBCLightsButtons = new();
+
+    public DrivingInputProvider? KinetInputScript;
+    public GameObject? JobsOfficeObj;
+    public GameObject? TruckReservedPosObj;
+    public GameObject? TrailerReservedPosObj;
+    public GameObject? TaskStartInstructionMsg;
+    public List<UiText> AllShowPlayerCashTexts = new();
+    public GameObject? TrafficManagerObj;
+    public GameObject? convoyVehicleScript;
+    public GameObject? tutorialMenuObj;
+
+    // ---- run-time state ----
+    public PlayerStatus PlayerStatusFile = new();
+
+    public int TotalTruckModels;
+    public int TotalTrailerModels;
+    public int TotalDelBays;
+    public int TotalGarages;
+    public int TotalCities;
+
+    public List<GameObject> PlayerTrucks = new();
+    public List<GameObject> PlayerTrailers = new();
+    public List<GameObject> NotDeliveredVehicles = new();
+    public List<WorldLabel> OwnedVehiclesNumberPlates = new();
+    public List<Light> PlayerTrucksLowBeamLights = new();
+    public List<Light> PlayerTrucksHighBeamLights = new();
+    public List<WorldLabel> PlayerOwnedGaragesNameTexts = new();
+
+    public GameObject? ActiveTruck;
+    public int ActiveTruckIndex = -1;
+    public VehicleController? ActiveTruckVCScript;
+    public MyDetectTrailer? ActiveTruckDetectTrailerScript;
+    public TrailerHitch? ActiveTruckConnTrailerScript;
+    public CruiseControlModule? ActiveTruckCruiseContModuleScript;
+    public MyVehicleFunctions? ActiveTruckFuncScript;
+    public Transform? ActiveTruckExitPoint;
+    public GameObject? CurrVehicleHighBeamFlash;
+    public ParticleSystem?[] ActiveTruckRainEffects = new ParticleSystem?[2];
+    public GameObject? ActiveTrailer;
+    public VehicleController? ActiveTrailerVCScript;
+
+    public bool AllGaragesDone;
+    public bool AllTrailersDone;
+    public bool AllTrucksDone;
+    public bool DriverCanStartGameNow;
+    public bool AudPlayerSetupDone;
+    public bool tutorialEducationDone;
+    public bool TruckDriverIsInsideCab;
+    public int DriverInTheBayIndex = -1;
+    public bool ItsRaining;
+    public string activeJobTaskText = "";
+
+    /// <summary>What the environment, settings and barriers wait for before their own start-up.</summary>
+    public bool IfAllTrucksDoneInStart() => AllTrucksDone && tutorialEducationDone;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Hauler.Engine.Input;
+using Hauler.Game.Data;
+using Hauler.Game.Vehicle;
+using Hauler.Vehicles.Trailer;
+using Xunit;
+
+namespace Hauler.Content.Tests.Level1;
+
+[Collection(Level1Collection.Name)]
+public class Level1SceneTests
+{
+    [Fact]
+    public void A_new_game_with_granted_vehicles_puts_them_in_the_first_bays_and_opens_the_yard()
+    {
+        using var session = new Level1Session();
+        var m = session.Launch(grant: "TK0,TR0");
+
+        Assert.Equal(["MyPlayerStatus.dat", "TK0.dat", "TR0.dat"], session.SaveFiles());
+        var saved = SaveLoadSystem.LoadPlayerStatus()!;
+        Assert.Equal(1, saved.TrucksStatus[0]);
+        Assert.Equal(1, saved.OwnedTrucksTypes[0]);
+        Assert.Equal(1, saved.OwnedTrailersTypes[0]);
+        Assert.Equal("TK0", SaveLoadSystem.LoadVehicleStatus("TK0")!.OriginalName);
+
+        var trailer = Assert.Single(m.PlayerTrailers);
+        var truck = Assert.Single(m.PlayerTrucks);
+        // Trailers are placed first, so the trailer takes bay 1 and the truck bay 2.
+        Assert.True(Vector3.Distance(m.DeliveryBays[0].Transform.Position, trailer.Transform.Position) < 0.5f);
+        Assert.True(Vector3.Distance(m.DeliveryBays[1].Transform.Position, truck.Transform.Position) < 0.5f);
+        Assert.Equal("OwnedTruck", truck.Tag);
+        Assert.False(m.LoadingLevelScreen!.ActiveSelf);
+        Assert.True(m.JobsOfficeObj!.ActiveSelf);
+        Assert.True(m.TruckDriver!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_driver_walks_to_a_truck_door_gets_in_with_E_and_gets_out_at_the_exit_point()
+    {
+        using var session = new Level1Session();
+        var m = session.Launch(grant: "TK0");
+        var truck = m.PlayerTrucks[0];
+        var driver = m.TruckDriver!.GetComponent<MyTruckDriver>()!;
+        var door = truck.Transform.GetChild(9).Position;
+        var away = Vector3.Normalize((driver.Transform.Position - door) with { Y = 0f });
+        driver.Transform.Position = door + away * 5f + new Vector3(0f, 0.1f, 0f);
+        var towardsDoor = MathF.Atan2(-away.X, -away.Z) * 180f / MathF.PI;
+        driver.DriverT!.Transform.LocalEulerAngles = new Vector3(0f, towardsDoor - driver.Transform.EulerAngles.Y, 0f);
+        session.Host.Advance(0.2f);
+
+        var input = session.Host.World.Input;
+        input.SetKey(Key.W, true);
+        Assert.True(session.Host.AdvanceUntil(() => driver.EnterVehcileButton!.ActiveSelf, 4f));
+        session.Host.Advance(0.2f);
+        input.SetKey(Key.W, false);
+        session.Host.Advance(0.2f);
+        input.SetKey(Key.E, true);
+        session.Host.Frame(1f / 60f);
+        input.SetKey(Key.E, false);
+
+        Assert.True(m.TruckDriverIsInsideCab);
+        Assert.Same(truck, m.ActiveTruck);
+        Assert.False(driver.GameObject.ActiveSelf);
+        m.ExitTheVehicle();
+        Assert.True(driver.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(door, driver.Transform.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void A_truck_driven_off_coupled_to_its_trailer_and_saved_comes_back_coupled_with_the_driver_in_the_cab()
+    {
+        using var session = new Level1Session();
+        var m = session.Launch(grant: "TK0,TR0");
+        var truck = m.PlayerTrucks[0];
+        var trailer = m.PlayerTrailers[0];
+
+        m.EnterTheVehicle(truck);
+        Assert.True(m.TruckDriverIsInsideCab);
+        // Back the trailer up to the fifth wheel, as the player would, and couple it.
+        var hitch = truck.GetComponentInChildren<TrailerHitch>(true)!;
+        trailer.Transform.SetPositionAndRotation(
+            Vehicles.Building.VehicleBuilder.TrailerPositionBehind(truck.GetComponent<Vehicles.Controller.VehicleController>()!),
+            truck.Transform.Rotation);
+        session.Host.Advance(0.5f);
+        m.AttachTheTrailer();
+        Assert.Same(trailer, hitch.AttachedTrailer?.GameObject);
+        Assert.Equal(0, m.PlayerStatusFile.connectedTrailersIDs[0]);
+        // The legs go up with the controls locked, then the player has them back.
+        Assert.False(m.ButtonsControlsObj!.ActiveSelf);
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf, 4.5f));
+        var truckAt = truck.Transform.Position;
+
+        m.SaveGameFiles();
+        m = session.Launch(grant: "TK0,TR0", seconds: 3f);
+
+        truck = m.PlayerTrucks[0];
+        Assert.True(Vector3.Distance(truckAt, truck.Transform.Position) < 0.5f, $"truck at {truck.Transform.Position}, saved at {truckAt}");
+        Assert.Same(m.PlayerTrailers[0], truck.GetComponentInChildren<TrailerHitch>(true)!.AttachedTrailer?.GameObject);
+        Assert.True(m.TruckDriverIsInsideCab);
+        Assert.Same(truck, m.ActiveTruck);
+        Assert.Same(m.PlayerTrailers[0], m.ActiveTrailer);
+    }
+}
+
+[CollectionDefinition(Name)]
+public sealed class Level1Collection
+{
+    public const string Name = "Level1 save folder";
+}
