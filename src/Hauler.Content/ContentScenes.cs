@@ -12,5 +12,6 @@ public static class ContentScenes
         SceneLoader.Register(DemoScene.Name, DemoScene.Build);
         SceneLoader.Register("Demo", DemoScene.Build);
         World.WorldScene.Register();
+        Showroom.ShowroomScene.Register();
     }
 }
