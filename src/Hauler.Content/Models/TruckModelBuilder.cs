@@ -94,8 +94,8 @@ internal sealed partial class TruckModelBuilder
         var centreZ = (FrontFaceZ + 0.3f + _layout.RearZ) / 2f;
         if (!_eu)
         {
-            ModelFittings.Rain(Child(_root, "RainLeft"), new Vector3(-0.55f, RoofY - 0.55f, CabFrontZ - 0.2f));  // 13
-            ModelFittings.Rain(Child(_root, "RainRight"), new Vector3(0.55f, RoofY - 0.55f, CabFrontZ - 0.2f)); // 14
+            ModelFittings.Rain(Child(Child(_root, "RainLeft"), "Rain"), new Vector3(-0.55f, RoofY - 0.55f, CabFrontZ - 0.2f));  // 13, its child 0
+            ModelFittings.Rain(Child(Child(_root, "RainRight"), "Rain"), new Vector3(0.55f, RoofY - 0.55f, CabFrontZ - 0.2f)); // 14, its child 0
         }
         ModelFittings.ParkingTrigger(_root, new Vector3(0f, 1.9f, centreZ), new Vector3(_cab.Width + 0.1f, 3.4f, length)); // 13 / 15
         ModelFittings.Highlighter(_root, new Vector3(0f, SleeperRoofY + 1.3f, (CabFrontZ + CabRearZ) / 2f));               // 14 / 16

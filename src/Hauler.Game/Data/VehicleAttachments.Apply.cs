@@ -10,7 +10,7 @@ public partial class VehicleAttachments
     public void ApplyActiveAttachments(int[][]? bodyCodes, int[][]? bodyColours, int[][]? interiorCodes, int[]? steerWheelColours,
         int[] rimCodes, int[] rimColours, int[]? interiorLights, int[]? exteriorLights, int[]? attachmentLights)
     {
-        VariablesHolderScript ??= VariablesHolder.instance;
+        VariablesHolderScript ??= SharedTables.Of(GameObject);
         LightsColours = VariablesHolderScript?.VehicleLightsColours ?? [];
         if (ThisIsATruck)
         {
@@ -31,7 +31,7 @@ public partial class VehicleAttachments
     /// </summary>
     public void SetBodyAttachmentsColour(int[][]? bodyColours, int section, int attachment)
     {
-        var holder = VariablesHolderScript ?? VariablesHolder.instance;
+        var holder = VariablesHolderScript ?? SharedTables.Of(GameObject);
         if (holder is null || bodyColours is null || section >= bodyColours.Length || attachment >= bodyColours[section].Length) return;
         var origin = Transform.Root.GameObject.GetComponent<VehicleProfiles>()?.VehicleOrigin.ToString();
         var lists = origin == "US" ? holder.USABodyAttachmentsMatsList : origin == "EU" ? holder.EUBodyAttachmentsMatsList : null;
@@ -92,7 +92,7 @@ public partial class VehicleAttachments
 
     private void ColourSteeringWheel(int wheel, int[]? wheelColours)
     {
-        var holder = VariablesHolderScript ?? VariablesHolder.instance;
+        var holder = VariablesHolderScript ?? SharedTables.Of(GameObject);
         if (holder is null || wheelColours is null || wheel >= wheelColours.Length || wheel >= holder.SteeringWheelMaterials.Count) return;
         var materials = holder.SteeringWheelMaterials[wheel].EachWheelsColMats;
         var colour = wheelColours[wheel];

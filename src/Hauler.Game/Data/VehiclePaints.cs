@@ -62,7 +62,7 @@ public class VehiclePaints : Component
 
     private static Texture2D?[]? SkinList(GameObject root)
     {
-        if (VariablesHolder.instance is not { } holder) return null;
+        if (SharedTables.Of(root) is not { } holder) return null;
         return root.Tag.EndsWith("Truck", StringComparison.Ordinal) ? holder.OwnedTrucksSkinMakerTexture : holder.OwnedTrailersSkinMakerTexture;
     }
 }

@@ -159,7 +159,7 @@ public class VehicleProfiles : Component
     {
         random ??= Random.Shared;
         var entry = UsedTruckColourIndexes[random.Next(UsedTruckColourIndexes.Length)];
-        var colours = VariablesHolder.instance?.NormalColours ?? [];
+        var colours = SharedTables.Of(GameObject)?.NormalColours ?? [];
         if (entry < colours.Length && PaintsChild() is { } paints)
             paints.ApplyQuickColourMat(colours[entry].ToColor(), RepaintSmoothness, RepaintSpecular);
         DefaultColourIndex = entry;
