@@ -89,11 +89,7 @@ public sealed class RunningGear
                     break;
                 case "Holes":
                     m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 16);
-                    for (var i = 0; i < 10; i++)
-                    {
-                        var a = i * MathF.Tau / 10f;
-                        m.Cylinder(new Vector3(x + side * 0.016f, MathF.Cos(a) * r * 0.68f, MathF.Sin(a) * r * 0.68f), axis, r * 0.11f, 0.01f, dark, 6);
-                    }
+                    HoleRing(m, x + side * 0.016f, 10, r * 0.68f, r * 0.11f, dark);
                     break;
                 case "Spokes":
                     m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.02f, dark, 16);
@@ -105,16 +101,22 @@ public sealed class RunningGear
                     break;
                 default:
                     m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 14);
-                    for (var i = 0; i < 8; i++)
-                    {
-                        var a = i * MathF.Tau / 8f;
-                        m.Cylinder(new Vector3(x + side * 0.016f, MathF.Cos(a) * r * 0.6f, MathF.Sin(a) * r * 0.6f), axis, r * 0.1f, 0.01f, dark, 6);
-                    }
+                    HoleRing(m, x + side * 0.016f, 8, r * 0.6f, r * 0.1f, dark);
                     break;
             }
             m.Cylinder(new Vector3(x + side * 0.03f, 0, 0), axis, radius * 0.16f, 0.06f, dark, 8);
             return m.ToMesh("rim");
         });
+
+    /// <summary>Round holes evenly round the rim's face.</summary>
+    private static void HoleRing(PartMesh m, float x, int count, float ringRadius, float holeRadius, Color32 c)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var a = i * MathF.Tau / count;
+            m.Cylinder(new Vector3(x, MathF.Cos(a) * ringRadius, MathF.Sin(a) * ringRadius), Vector3.UnitX, holeRadius, 0.01f, c, 6);
+        }
+    }
 
     private static Quaternion Spin(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
 

@@ -34,7 +34,6 @@ internal sealed partial class TrailerModelBuilder
     private readonly int _slot;
     private readonly bool _us;
     private readonly Material _paint;
-    private readonly Material _skin;
     private readonly Material _tyre;
     private readonly RunningGear _gear;
     private readonly List<MeshRenderer> _bodyRenderers = new();
@@ -48,10 +47,7 @@ internal sealed partial class TrailerModelBuilder
         _layout = catalogue.LayoutOf(entry);
         _slot = slot;
         _us = entry.Origin == OriginTypes.US;
-        _paint = ModelMaterials.Paint(ModelMaterials.Hex(catalogue.NormalColours[Math.Clamp(entry.Colour, 0, catalogue.NormalColours.Count - 1)]));
-        _paint.SetFloat(VehiclePaints.SmoothnessProperty, _paint.Smoothness);
-        _paint.SetColor(VehiclePaints.SpecularProperty, Color.FromBytes(51, 51, 51));
-        _skin = new Material("skin", Color.White) { Smoothness = 0.5f };
+        _paint = ModelCommon.PaintMaterial(catalogue, entry.Colour);
         _tyre = new Material("tyres", Color.White) { Smoothness = 0.05f };
         _gear = new RunningGear(catalogue.RimSets, _tyre);
     }
@@ -96,30 +92,15 @@ internal sealed partial class TrailerModelBuilder
         a.RimSetsColourMats.AddRange(_gear.RimMaterials);
         a.ExteriorLights_Mats.AddRange([lampSet.HeadLens, lampSet.FogLens, lampSet.SideLens]);
         a.Sidelights_Light.AddRange(lampSet.SideLights);
-        var paint = paints.AddComponent<VehiclePaints>();
-        paint.VehicleRenderers = _bodyRenderers;
-        paint.ColoursMenuMaterials = [_paint, _skin];
-        paint.ThisVehicleOrigArrayIndex = _slot;
-        _tyre.MainTexture = parts.TyresPartsHolderObj?.Transform.GetChild(0).GameObject.GetComponent<MyTyres>()?.ThisTyreTexture;
+        ModelCommon.Paints(paints, _bodyRenderers, _paint, _slot);
+        ModelCommon.StockTread(parts, _tyre);
         Systems(pin, lampSet);
         return _root;
     }
 
-    private void Profile()
-    {
-        var p = _root.AddComponent<VehicleProfiles>();
-        p.ThisVehicleOrigArrayIndex = _slot;
-        p.SaveLoadName = "TR" + _slot;
-        p.DisplayInfoName = _entry.Display;
-        p.DefaultColourIndex = _entry.Colour;
-        p.VehiclePriceAsNew = _entry.Price;
-        p.PlayerBuyPrice = _entry.Price;
-        p.VehicleType = _entry.List;
-        p.VehicleOrigin = _entry.Origin;
-        p.TruckType = TruckTypes.ItsATrailer;
-        p.TrailerType = _entry.Type;
-        p.ActiveTyresSetIndex = _entry.Tyres;
-    }
+    private void Profile() =>
+        ModelCommon.Profile(_root, _slot, truck: false, _entry.Display, _entry.Colour, _entry.Price, _entry.List, _entry.Origin,
+            TruckTypes.ItsATrailer, _entry.Type, _entry.Tyres);
 
     /// <summary>Where cargo stands: the deck (the low well of a lowboy), or the floor inside a box or tank.</summary>
     private (Vector3 Centre, float Length) LoadSpace()
@@ -188,12 +169,6 @@ internal sealed partial class TrailerModelBuilder
         var damage = _root.AddComponent<VehicleDamage>();
         damage.DeformableMeshes = _bodyRenderers.ToArray();
         damage.Lamps = lamps.Breakable.ToArray();
-        var controller = _root.AddComponent<VehicleController>();
-        foreach (var part in _root.GetComponentsInChildren<MyVehicleParts>(includeInactive: true))
-        {
-            part.ParentVehicle = _root;
-            part.ParentVCScript = controller;
-        }
-        foreach (var tyres in _root.GetComponentsInChildren<MyTyres>(includeInactive: true)) tyres.TotalWheels = _gear.Wheels.Count;
+        ModelCommon.OwnParts(_root, _root.AddComponent<VehicleController>(), _gear.Wheels.Count);
     }
 }

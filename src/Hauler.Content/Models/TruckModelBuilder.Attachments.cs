@@ -191,16 +191,7 @@ internal sealed partial class TruckModelBuilder
     private static void Emitter(GameObject item, Vector3 at, bool down)
     {
         var o = Child(item, "SmokeEmitter", at, down ? Pitch(160f) : Pitch(-90f));
-        var ps = o.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Lifetime = 2.5f;
-        ps.StartSize = 0.25f;
-        ps.EndSizeScale = 6f;
-        ps.StartSpeed = 1.5f;
-        ps.GravityScale = -0.03f;
-        ps.Drag = 0.8f;
-        ps.ConeAngle = 12f;
-        ps.MaxParticles = 200;
+        ModelCommon.Smoke(o, lifetime: 2.5f, size: 0.25f, growth: 6f, speed: 1.5f, spread: 12f, max: 200);
     }
 
     private void Grille(PartMesh m, string style, int index)

@@ -1,4 +1,3 @@
-using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Brakes;
 using Hauler.Vehicles.Controller;
 using Hauler.Vehicles.Damage;
@@ -36,11 +35,6 @@ internal sealed partial class TruckModelBuilder
         damage.Lamps = _lampSet.Breakable.ToArray();
         var controller = _root.AddComponent<VehicleController>();
         controller.DragArea = _eu ? 5.5f : 5.9f;
-        foreach (var part in _root.GetComponentsInChildren<MyVehicleParts>(includeInactive: true))
-        {
-            part.ParentVehicle = _root;
-            part.ParentVCScript = controller;
-        }
-        foreach (var tyres in _root.GetComponentsInChildren<MyTyres>(includeInactive: true)) tyres.TotalWheels = _gear.Wheels.Count;
+        ModelCommon.OwnParts(_root, controller, _gear.Wheels.Count);
     }
 }

@@ -22,7 +22,6 @@ internal sealed partial class TruckModelBuilder
     private readonly int _slot;
     private readonly bool _eu;
     private readonly Material _paint;
-    private readonly Material _skin;
     private readonly Material _tyre;
     private readonly RunningGear _gear;
     private readonly List<MeshRenderer> _bodyRenderers = new();
@@ -39,10 +38,7 @@ internal sealed partial class TruckModelBuilder
         _cab = catalogue.Cabs[entry.Origin];
         _slot = slot;
         _eu = entry.Origin == OriginTypes.EU;
-        _paint = ModelMaterials.Paint(ModelMaterials.Hex(catalogue.NormalColours[entry.Colour]));
-        _paint.SetFloat(VehiclePaints.SmoothnessProperty, _paint.Smoothness);
-        _paint.SetColor(VehiclePaints.SpecularProperty, Color.FromBytes(51, 51, 51));
-        _skin = new Material("skin", Color.White) { Smoothness = 0.5f };
+        _paint = ModelCommon.PaintMaterial(catalogue, entry.Colour);
         _tyre = new Material("tyres", Color.White) { Smoothness = 0.05f };
         _gear = new RunningGear(catalogue.RimSets, _tyre);
     }
@@ -106,11 +102,8 @@ internal sealed partial class TruckModelBuilder
         _rig.DeckWidth = deck.Width;
 
         FillAttachments(attachments.AddComponent<VehicleAttachments>());
-        var paint = paints.AddComponent<VehiclePaints>();
-        paint.VehicleRenderers = _bodyRenderers;
-        paint.ColoursMenuMaterials = [_paint, _skin];
-        paint.ThisVehicleOrigArrayIndex = _slot;
-        _tyre.MainTexture = parts.TyresPartsHolderObj?.Transform.GetChild(0).GameObject.GetComponent<Game.Vehicle.MyTyres>()?.ThisTyreTexture;
+        ModelCommon.Paints(paints, _bodyRenderers, _paint, _slot);
+        ModelCommon.StockTread(parts, _tyre);
         Systems();
         return _root;
     }
@@ -125,23 +118,13 @@ internal sealed partial class TruckModelBuilder
 
     private void Profile()
     {
-        var p = _root.AddComponent<VehicleProfiles>();
-        p.ThisVehicleOrigArrayIndex = _slot;
-        p.SaveLoadName = "TK" + _slot;
-        p.DisplayInfoName = _entry.Display;
-        p.DefaultColourIndex = _entry.Colour;
-        p.VehiclePriceAsNew = _entry.Price;
-        p.PlayerBuyPrice = _entry.Price;
-        p.VehicleType = _entry.List;
-        p.VehicleOrigin = _entry.Origin;
-        p.TruckType = _entry.Type;
-        p.TrailerType = TrailerTypes.ItsATruck;
+        var p = ModelCommon.Profile(_root, _slot, truck: true, _entry.Display, _entry.Colour, _entry.Price, _entry.List, _entry.Origin,
+            _entry.Type, TrailerTypes.ItsATruck, _entry.Tyres);
         p.EnginePowerInfo = _entry.EngineInfo;
         p.GearBoxInfo = _entry.GearboxInfo;
         p.TurboInfo = _entry.TurboInfo;
         p.DefaultEnginIndex = _entry.Engine;
         p.DefaultGearBoxIndex = _entry.Gearbox;
-        p.ActiveTyresSetIndex = _entry.Tyres;
     }
 
     private Vector3 CabEye() => new(-0.55f, _cab.FloorY + 1.3f, CabFrontZ - 0.75f);
@@ -184,16 +167,7 @@ internal sealed partial class TruckModelBuilder
         var at = _eu ? new Vector3(0f, 1.5f, CabFrontZ + 0.1f) : new Vector3(0f, HoodTopY + 0.05f, (HoodFrontZ + CabFrontZ) / 2f);
         var o = Child(_root, "EngineSmoke", at, Pitch(-60f));
         // The smoke's own emitter, made here so that it is still when the truck is switched on.
-        var particles = o.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = false;
-        particles.Lifetime = 3f;
-        particles.StartSize = 0.4f;
-        particles.EndSizeScale = 5f;
-        particles.StartSpeed = 1.2f;
-        particles.GravityScale = -0.05f;
-        particles.Drag = 0.6f;
-        particles.ConeAngle = 25f;
-        particles.MaxParticles = 300;
+        var particles = ModelCommon.Smoke(o, lifetime: 3f, size: 0.4f, growth: 5f, speed: 1.2f, spread: 25f, max: 300);
         o.AddComponent<Hauler.Vehicles.Effects.EngineSmoke>().Particles = particles;
     }
 
