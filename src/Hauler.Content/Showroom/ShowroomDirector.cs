@@ -17,6 +17,7 @@ public sealed class ShowroomDirector : Component
     private int _index;
     private float _shownFor;
     private bool _held;
+    private int _dress;
     private readonly List<(int Slot, int Type)> _cargo = new();
 
     public VehicleCatalogue Catalogue { get; set; } = null!;
@@ -32,8 +33,9 @@ public sealed class ShowroomDirector : Component
     public GameObject? Shown => _shown;
 
     /// <summary>Picks the model and its cargo from the environment's words; an unknown model name starts at the first.</summary>
-    public void Choose(string? model, string? cargo)
+    public void Choose(string? model, string? cargo, string? dress = null)
     {
+        if (int.TryParse(dress, out var level)) _dress = Math.Max(0, level);
         if (!string.IsNullOrWhiteSpace(model))
         {
             var found = Find(model.Trim());
@@ -55,7 +57,12 @@ public sealed class ShowroomDirector : Component
     protected override void Update()
     {
         var input = GameObject.World.Input;
-        if (input.KeyPressed(Key.Right)) Show(_index + 1);
+        if (input.KeyPressed(Key.Up) || input.KeyPressed(Key.Down))
+        {
+            _dress = Math.Max(0, _dress + (input.KeyPressed(Key.Up) ? 1 : -1));
+            Show(_index);
+        }
+        else if (input.KeyPressed(Key.Right)) Show(_index + 1);
         else if (input.KeyPressed(Key.Left)) Show(_index - 1);
         else if (!_held && (_shownFor += GameObject.World.Time.UnscaledDeltaTime) > SecondsPerModel) Show(_index + 1);
     }
@@ -70,7 +77,9 @@ public sealed class ShowroomDirector : Component
         _shown = isTruck
             ? ModelFactory.BuildTruck(slot, new Vector3(0f, 0.02f, 0f), 0f, Catalogue)
             : ModelFactory.BuildTrailer(slot, new Vector3(0f, 0.02f, 0f), 0f, Catalogue);
-        VehicleRecords.Apply(_shown, VehicleRecords.NewRecord(_shown));
+        var record = VehicleRecords.NewRecord(_shown);
+        if (_dress > 0) Dress(record, _dress);
+        VehicleRecords.Apply(_shown, record);
         // The showroom's own camera frames the model; the vehicle's cameras stay dark.
         if (_shown.GetComponentInChildren<Hauler.Vehicles.Cameras.CameraSwitcher>(true) is { } cameras) cameras.IsLive = false;
         var origin = _shown.GetComponent<VehicleProfiles>()!.VehicleOrigin;
@@ -78,6 +87,30 @@ public sealed class ShowroomDirector : Component
         foreach (var (cargoSlot, type) in _cargo) CargoModels.Show(_shown.Transform.GetChild(holderIndex).GameObject, cargoSlot, type);
         Frame(isTruck);
         Describe(isTruck, slot);
+    }
+
+    /// <summary>
+    /// Fits item <paramref name="level"/> of every attachment list (the last where a list is shorter), so the
+    /// up and down keys walk through what the shop sells.
+    /// </summary>
+    private void Dress(VehicleStatus record, int level)
+    {
+        static void Fit(int[] codes, int count, int level)
+        {
+            Array.Clear(codes);
+            codes[Math.Min(level, count - 1)] = 2;
+        }
+        Fit(record.RimsAttachmentsStatus, Catalogue.RimSets.Count, level);
+        record.RimsAttachsColoursStatus[Math.Min(level, Catalogue.RimSets.Count - 1)] = (level * 5) % Catalogue.NormalColours.Count;
+        if (record.BodyAttachmentsStatus is not { } body || record.InteriorAttachmentsStatus is not { } interior) return;
+        for (var s = 0; s < VehicleCatalogue.BodySectionCount; s++)
+        {
+            var count = Catalogue.BodyAttachments[(BodyAttachmentSections)s].Count;
+            Fit(body[s], count, level);
+            record.BodyAttachsColoursStatus![s][Math.Min(level, count - 1)] = level % 9;
+        }
+        Fit(interior[0], Catalogue.SteeringWheels.Count, level);
+        Fit(interior[1], Catalogue.Dashboards.Count, level);
     }
 
     private void Frame(bool isTruck)

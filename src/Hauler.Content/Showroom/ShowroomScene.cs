@@ -12,16 +12,19 @@ namespace Hauler.Content.Showroom;
 
 /// <summary>
 /// "Showroom": every truck and trailer of the catalogue on a turntable, one at a time. It moves on by itself
-/// every few seconds; the left and right arrow keys step through the list.
+/// every few seconds; the left and right arrow keys step through the list, up and down fit the next or the
+/// previous item of every attachment list.
 /// Environment: HAULER_SHOWROOM_MODEL picks the model to show and holds it (a shop name such as
 /// "NNFlatbedEU", or "truck:3" / "trailer:11"); HAULER_SHOWROOM_CARGO loads cargo on it, as Cargo0Types or
-/// Cargo1Types names separated by commas ("FlatbedPalletsFront,FlatbedPalletsBack").
+/// Cargo1Types names separated by commas ("FlatbedPalletsFront,FlatbedPalletsBack"); HAULER_SHOWROOM_DRESS=N
+/// fits item N of every attachment list (0 is stock).
 /// </summary>
 public static class ShowroomScene
 {
     public const string Name = "Showroom";
     public const string ModelVariable = "HAULER_SHOWROOM_MODEL";
     public const string CargoVariable = "HAULER_SHOWROOM_CARGO";
+    public const string DressVariable = "HAULER_SHOWROOM_DRESS";
 
     public static void Register() => SceneLoader.Register(Name, Build);
 
@@ -44,7 +47,8 @@ public static class ShowroomScene
         director.Catalogue = catalogue;
         director.Orbit = orbit;
         director.Caption = Caption(world);
-        director.Choose(Environment.GetEnvironmentVariable(ModelVariable), Environment.GetEnvironmentVariable(CargoVariable));
+        director.Choose(Environment.GetEnvironmentVariable(ModelVariable), Environment.GetEnvironmentVariable(CargoVariable),
+            Environment.GetEnvironmentVariable(DressVariable));
     }
 
     private static void Look(RenderSettings s)

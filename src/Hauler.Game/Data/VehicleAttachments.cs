@@ -52,6 +52,7 @@ public partial class VehicleAttachments : Component
     public void FillAttachmentsParts()
     {
         ThisIsATruck = Transform.Root.GameObject.Tag.EndsWith("Truck", StringComparison.Ordinal);
+        VehicleControllerScript ??= Transform.Root.GameObject.GetComponent<VehicleController>();
         if (ThisIsATruck) FillBodySections();
         FillLightGroups();
         TotalIntAttachSets = 2;
