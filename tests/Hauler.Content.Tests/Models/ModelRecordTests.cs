@@ -153,6 +153,52 @@ public class ModelRecordTests
         Assert.All(Paint(trailer).VehicleRenderers, r => Assert.Same(skin, r.Material!.MainTexture));
     }
 
+    [Theory]
+    [InlineData("Level1", true)]
+    [InlineData("Showroom", false)]
+    public void A_fitted_exhaust_smokes_through_its_own_pipes_in_the_driving_scene_only(string scene, bool smokes)
+    {
+        using var world = new ModelWorld(scene);
+        var truck = ModelFactory.BuildTruck(0, catalogue: ModelWorld.Catalogue);
+        var record = VehicleRecords.NewRecord(truck);
+        var exhaust = (int)BodyAttachmentSections.Exhaust;
+        (record.BodyAttachmentsStatus![exhaust][0], record.BodyAttachmentsStatus[exhaust][2]) = (1, 2);
+
+        VehicleRecords.ApplyAttachments(truck, record);
+
+        var twin = Attachments(truck).BodyAttachments[exhaust][2];
+        var emitters = twin.Transform.Children.Select(c => c.GameObject).ToList();
+        Assert.Equal(2, emitters.Count);
+        Assert.All(emitters, e => Assert.Equal(smokes, e.GetComponent<Hauler.Vehicles.Effects.ExhaustSmoke>()?.Particles == e.GetComponent<ParticleSystem>()));
+        Assert.False(Attachments(truck).BodyAttachments[exhaust][0].ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_customization_scene_a_model_prices_itself_and_reads_its_parts_lives_when_it_is_created()
+    {
+        var folder = System.IO.Path.Combine(AppContext.BaseDirectory, "saves-" + Guid.NewGuid().ToString("N"));
+        SaveLoadSystem.SaveFolder = folder;
+        try
+        {
+            using var world = new ModelWorld("Customization");
+            var slot = TruckSlot("RRVantaCLFleet4X2");
+            var truck = ModelFactory.BuildTruck(slot, catalogue: ModelWorld.Catalogue);
+            var profile = truck.GetComponent<VehicleProfiles>()!;
+
+            Assert.Equal((0.2f, (int)(0.8f * ModelWorld.Catalogue.Trucks[slot].Price)), (profile.TruckLifeStartAtPercent, profile.PlayerBuyPrice));
+            Assert.StartsWith(ModelWorld.Catalogue.Trucks[slot].Display + "\n", profile.VehicleInfoText);
+            var parts = truck.Transform.GetChild(C.Parts).GameObject.GetComponent<VehicleParts>()!;
+            Assert.Equal(ModelWorld.Catalogue.PartSections[0].Variants.Select(v => v.Price), parts.PartsPrice[0]);
+            Assert.Equal(ModelWorld.Catalogue.TyreSets.Select(v => v.Life), parts.TyresMaxLife);
+            Assert.Empty(profile.CanDoTheseTruckTypeJobs);
+        }
+        finally
+        {
+            SaveLoadSystem.SaveFolder = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Fits something other than stock in most tables of a truck record.</summary>
     private static void Refit(VehicleStatus r)
     {
