@@ -9,7 +9,7 @@ namespace Hauler.Content.Models;
 /// <summary>The fixed children trucks and trailers share: cameras, plates, rain, job trigger, highlighter, cargo-work marker.</summary>
 public static class ModelFittings
 {
-    /// <summary>Chase camera, in-cab camera and a camera beside the load, switched by the rig's camera switcher.</summary>
+    /// <summary>Chase camera, in-cab camera and a camera beside the load, switched by the rig's camera switcher; dark until made live.</summary>
     public static GameObject CameraRig(GameObject root, Vector3 cabEye, float rearZ)
     {
         var rig = Child(root, "CameraRig");
@@ -25,6 +25,8 @@ public static class ModelFittings
         var sideCam = side.AddComponent<Camera>();
         var switcher = rig.AddComponent<CameraSwitcher>();
         switcher.Cameras = [chaseCam, cabCam, sideCam];
+        // A scene holds many vehicles; only the one the driver sits in switches its cameras on.
+        switcher.IsLive = false;
         return rig;
     }
 
@@ -40,7 +42,11 @@ public static class ModelFittings
     public static GameObject Plate(GameObject parent, string name, Vector3 at, bool facingBack, string text)
     {
         var o = Visual(parent, name, PlateMesh(), ModelMaterials.Plate, at, facingBack ? Yaw(180f) : null).GameObject;
-        o.AddComponent<NumberPlate>().Text = text;
+        var face = Visual(o, "Letters", PlateFace(), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f));
+        face.CastShadows = false;
+        var plate = o.AddComponent<NumberPlate>();
+        plate.Face = face;
+        plate.Text = text;
         return o;
     }
 
@@ -96,11 +102,18 @@ public static class ModelFittings
     }
 
     private static Mesh PlateMesh() => MeshCache.Get("plate", () =>
-        new PartMesh()
-            .Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(245, 238, 215))
-            .Box(new Vector3(0f, 0f, 0.012f), new Vector3(0.44f, 0.05f, 0.005f), new Color32(40, 40, 48))
-            .ToMesh("plate"));
+        new PartMesh().Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(60, 60, 66)).ToMesh("plate"));
+
+    /// <summary>The plate's face, mapped so the letters' picture reads left to right, top row at the top.</summary>
+    private static Mesh PlateFace() => MeshCache.Get("plate face", () =>
+    {
+        var b = new Hauler.Content.World.Geometry.MeshBatch(1);
+        var (w, h) = (0.25f, 0.05f);
+        b.Quad(0, new Vector3(-w, -h, 0f), new Vector3(w, -h, 0f), new Vector3(w, h, 0f), new Vector3(-w, h, 0f), Vector3.UnitZ, new Color32(255, 255, 255),
+            new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f));
+        return b.ToMesh("plate face");
+    });
 
     private static string PlateText(string name, int slot) =>
-        new string(name.Where(char.IsLetter).Take(2).ToArray()).ToUpperInvariant() + " " + (1000 + slot * 37 % 9000);
+        new string(name.Where(char.IsLetter).Skip(2).Take(2).ToArray()).ToUpperInvariant() + "-" + (1000 + slot * 37 % 9000);
 }

@@ -80,8 +80,6 @@ public sealed class ShowroomDirector : Component
         var record = VehicleRecords.NewRecord(_shown);
         if (_dress > 0) Dress(record, _dress);
         VehicleRecords.Apply(_shown, record);
-        // The showroom's own camera frames the model; the vehicle's cameras stay dark.
-        if (_shown.GetComponentInChildren<Hauler.Vehicles.Cameras.CameraSwitcher>(true) is { } cameras) cameras.IsLive = false;
         var origin = _shown.GetComponent<VehicleProfiles>()!.VehicleOrigin;
         var holderIndex = isTruck ? ModelChildren.CargoHolder(origin) : ModelChildren.TrailerCargoHolder;
         foreach (var (cargoSlot, type) in _cargo) CargoModels.Show(_shown.Transform.GetChild(holderIndex).GameObject, cargoSlot, type);

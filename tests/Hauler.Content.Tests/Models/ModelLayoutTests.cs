@@ -45,7 +45,8 @@ public class ModelLayoutTests
     {
         var eu = origin == OriginTypes.EU;
         Assert.Equal(eu ? 17 : 19, root.Transform.ChildCount);
-        Assert.NotNull(At(root, C.CameraRig).GetComponent<CameraSwitcher>());
+        // Many trucks share a scene: a model's cameras stay dark until the driver sits in it.
+        Assert.False(At(root, C.CameraRig).GetComponent<CameraSwitcher>()!.IsLive);
         var gauges = eu ? At(root, C.EuCab, 0, 0) : At(root, C.UsCab, 0);
         Assert.True(gauges.GetComponentsInChildren<NeedleGauge>(true).Count >= 2);
         var rain = eu ? new[] { At(root, C.EuCab, 1), At(root, C.EuCab, 2, 0) } : new[] { At(root, C.UsRainLeft, 0), At(root, C.UsRainRight, 0) };
@@ -55,7 +56,7 @@ public class ModelLayoutTests
         Assert.True(detector.GetComponent<Collider>()!.IsTrigger);
         Assert.Equal("ExitPoint", At(root, C.ExitPoint).Name);
         Assert.Equal(2, At(root, C.NumberPlates).Transform.ChildCount);
-        Assert.All(new[] { At(root, C.NumberPlates, 0), At(root, C.NumberPlates, 1) }, p => Assert.NotNull(p.GetComponent<NumberPlate>()));
+        Assert.All(new[] { At(root, C.NumberPlates, 0), At(root, C.NumberPlates, 1) }, p => Assert.NotEqual("", p.GetComponent<NumberPlate>()!.Text));
         Assert.NotNull(At(root, C.HighBeamFlash).GetComponent<Light>());
         Assert.NotNull(At(root, C.EngineSmoke).GetComponent<EngineSmoke>());
         JobFixtures(root, C.ParkingTrigger(origin), C.Highlighter(origin), C.CargoWork(origin), C.CargoHolder(origin));
