@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hauler.Engine.Rendering;
 using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
 using static Hauler.Content.Models.ModelKit;
 
 namespace Hauler.Content.Models;
