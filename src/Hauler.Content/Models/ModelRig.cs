@@ -36,9 +36,12 @@ public sealed class ModelRig : Component
     public List<GameObject> BeaconLights { get; } = new();
     public List<GameObject> InCabinLights { get; } = new();
 
-    /// <summary>Where the door trigger and the fuel-tank trigger are (tagged "TruckDoor" and "FuelTank").</summary>
+    /// <summary>The door trigger ("TruckDoor") and the fuel-tank trigger ("FuelTank", off until the truck stands at a pump).</summary>
     public GameObject? DoorTrigger { get; set; }
     public GameObject? FuelTankTrigger { get; set; }
+
+    /// <summary>A trigger around the tank's side that notices the fuel station's pump area ("FuelPump").</summary>
+    public GameObject? FuelPumpDetector { get; set; }
 
     /// <summary>Length and width of the load space above the cargo holder, m.</summary>
     public float DeckLength { get; set; }

@@ -92,7 +92,10 @@ internal sealed partial class TruckModelBuilder
             : MeshCache.Get("tank-us", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitZ, 0.34f, 1.5f, White, 16).Box(new Vector3(0f, 0.36f, 0.5f), new Vector3(0.12f, 0.05f, 0.12f), Dark).ToMesh("tank"));
         Visual(chassis, "FuelTank", mesh, ModelMaterials.Chrome, new Vector3(x, 0.85f, z));
         if (!_eu) Visual(chassis, "FuelTankR", mesh, ModelMaterials.Chrome, new Vector3(-x, 0.85f, z));
+        // The tank trigger wakes only at a pump: the pump detector around the truck switches it on there.
         _rig.FuelTankTrigger = Trigger(chassis, "FuelTankTrigger", "FuelTank", new Vector3(x - 0.9f, 1f, z), new Vector3(1.4f, 2f, 1.8f)).GameObject;
+        _rig.FuelTankTrigger.SetActive(false);
+        _rig.FuelPumpDetector = Trigger(chassis, "FuelPumpDetector", _root.Tag, new Vector3(0f, 1.2f, z), new Vector3(_cab.Width, 2f, 3f)).GameObject;
     }
 
     private void DoorTrigger(GameObject chassis)

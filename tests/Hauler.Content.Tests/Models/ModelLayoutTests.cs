@@ -60,9 +60,10 @@ public class ModelLayoutTests
         Assert.NotNull(At(root, C.HighBeamFlash).GetComponent<Light>());
         Assert.NotNull(At(root, C.EngineSmoke).GetComponent<EngineSmoke>());
         JobFixtures(root, C.ParkingTrigger(origin), C.Highlighter(origin), C.CargoWork(origin), C.CargoHolder(origin));
-        var triggers = root.GetComponentsInChildren<Collider>(true).Where(c => c.IsTrigger).Select(c => c.GameObject.Tag).ToList();
-        Assert.Contains("TruckDoor", triggers);
-        Assert.Contains("FuelTank", triggers);
+        var triggers = root.GetComponentsInChildren<Collider>(true).Where(c => c.IsTrigger).ToDictionary(c => c.GameObject.Name, c => c.GameObject);
+        Assert.Equal(("TruckDoor", true), (triggers["DoorTrigger"].Tag, triggers["DoorTrigger"].ActiveSelf));
+        // The tank trigger is switched on by the pump area only.
+        Assert.Equal(("FuelTank", false), (triggers["FuelTankTrigger"].Tag, triggers["FuelTankTrigger"].ActiveSelf));
     }
 
     private static void TrailerLayout(GameObject root, OriginTypes origin)
