@@ -30,9 +30,7 @@ public class ModelShowroomTests
     [Fact]
     public void A_model_picked_by_name_stays_on_show_with_the_cargo_asked_for()
     {
-        using var world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
-        var host = new GameHost(world);
-        ShowroomScene.Build(world);
+        using var world = Showroom(out var host);
         var director = world.FindFirst<ShowroomDirector>()!;
         director.Choose("NNFlatbedEU", "FlatbedPalletsFront, FlatbedPalletsBack, NoSuchCargo");
 
