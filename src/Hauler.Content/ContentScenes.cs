@@ -16,5 +16,6 @@ public static class ContentScenes
         Level1Scene.Register();
         World.WorldScene.Register();
         Hauler.Vehicles.TestTrack.TestTrackScene.Register();
+        Showroom.ShowroomScene.Register();
     }
 }

@@ -14,11 +14,11 @@ namespace Hauler.Game.Tests.Scene;
 [Collection(SaveFolderCollection.Name)]
 public class CabAndJobTests
 {
-    /// <summary>Trucks 0 and 1 in bays 0 and 1 (truck 1 can only do type-2 jobs), trailer 0 of type 1 out in the yard.</summary>
+    /// <summary>Trucks 0 and 1 in bays 0 and 1 (truck 1 is a dump truck: no 4x2 jobs), trailer 0 of type 1 out in the yard.</summary>
     private static YardFixture YardWithTwoTrucksAndATrailer()
     {
         var yard = new YardFixture(truckModels: 2, trailerModels: 1);
-        yard.Manager.AllTruckModels[1].GetComponent<VehicleProfiles>()!.CanDoTheseTruckTypeJobs = [2];
+        yard.Manager.AllTruckModels[1].GetComponent<VehicleProfiles>()!.TruckType = TruckTypes.DumpTruck;
         var r = YardFixture.RecordWithTrucks(0, 1);
         r.TrailersStatus[0] = 1;
         r.TrailersFirstTimeInLevel[0] = false;

@@ -20,13 +20,12 @@ internal static class FixtureVehicles
 {
     public const string PlateText = "HR 1234";
 
-    public static GameObject Truck(int truckType = 1, params int[] canDo)
+    public static GameObject Truck(int truckType = 1)
     {
         var root = Root("TruckModel", "Truck", new Vector3(2.4f, 3f, 6f), 7500f);
         var profile = root.AddComponent<VehicleProfiles>();
         profile.VehicleOrigin = OriginTypes.EU;
         profile.TruckType = (TruckTypes)truckType;
-        profile.CanDoTheseTruckTypeJobs = canDo.Length > 0 ? canDo.ToList() : [truckType - 1];
         for (var i = 0; i <= 14; i++) Child(root, "Child" + i, Vector3.Zero);
         var cab = root.Transform.GetChild(7).GameObject;
         Child(cab, "Dash", Vector3.Zero);

@@ -1,0 +1,40 @@
+using Hauler.Vehicles.Brakes;
+using Hauler.Vehicles.Controller;
+using Hauler.Vehicles.Damage;
+using Hauler.Vehicles.Fuel;
+using Hauler.Vehicles.Lights;
+using Hauler.Vehicles.Modules;
+using Hauler.Vehicles.Powertrain;
+
+namespace Hauler.Content.Models;
+
+internal sealed partial class TruckModelBuilder
+{
+    /// <summary>The vehicle package's parts on the root, tuned to the truck's delivered engine and gearbox.</summary>
+    private void Systems()
+    {
+        var engineData = _catalogue.PartSections[0].Variants[_entry.Engine];
+        var engine = _root.AddComponent<VehicleEngine>();
+        engine.MaxPower = engineData.Value;
+        engine.MaxLossTorque = engineData.Value2;
+        var gearbox = _catalogue.PartSections[1].Variants[_entry.Gearbox];
+        var transmission = _root.AddComponent<Transmission>();
+        if (gearbox.Ratios.Length > 0) transmission.GearingProfile = new GearingProfile(gearbox.Ratios, gearbox.Reverse, gearbox.Name);
+        if (gearbox.Value2 > 0f) transmission.FinalGearRatio = gearbox.Value2;
+        var brakes = _root.AddComponent<VehicleBrakes>();
+        brakes.MaxBrakeTorque = _catalogue.PartSections[3].Variants[0].Value;
+        _root.AddComponent<AbsModule>();
+        _root.AddComponent<TcsModule>();
+        _root.AddComponent<CruiseControlModule>();
+        var fuel = _root.AddComponent<FuelModule>();
+        fuel.FuelCapacity = 600f;
+        fuel.FuelAmount = 200f;
+        _root.AddComponent<LightsManager>();
+        var damage = _root.AddComponent<VehicleDamage>();
+        damage.DeformableMeshes = _bodyRenderers.ToArray();
+        damage.Lamps = _lampSet.Breakable.ToArray();
+        var controller = _root.AddComponent<VehicleController>();
+        controller.DragArea = _eu ? 5.5f : 5.9f;
+        ModelCommon.OwnParts(_root, controller, _gear.Wheels.Count);
+    }
+}

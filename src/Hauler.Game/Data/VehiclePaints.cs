@@ -1,0 +1,68 @@
+using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Game.Data;
+
+/// <summary>
+/// The paint of a model (its child 2): the body renderers wear either the paint-colour material or the
+/// material that shows the player's own skin.
+/// </summary>
+public class VehiclePaints : Component
+{
+    public const string SmoothnessProperty = "_Smoothness";
+    public const string SpecularProperty = "_SpecColor";
+
+    /// <summary>Size a skin texture is made at before the picture is decoded into it.</summary>
+    public const int SkinTextureSize = 1024;
+
+    /// <summary>The body renderers that take the paint.</summary>
+    public List<MeshRenderer> VehicleRenderers = new();
+
+    /// <summary>[0] the paint-colour material, [1] the skin material.</summary>
+    public Material[] ColoursMenuMaterials = [];
+
+    public int ThisVehicleOrigArrayIndex;
+
+    /// <summary>The holder's skin textures of trucks or of trailers, whichever this vehicle is.</summary>
+    public Texture2D?[] SelectedSkinTextureArray = [];
+
+    /// <summary>Paints the body in one colour: material 0 takes it and every body renderer takes material 0.</summary>
+    public void ApplyQuickColourMat(Color colour, float smoothness, Color specular)
+    {
+        if (ColoursMenuMaterials.Length == 0) return;
+        var paint = ColoursMenuMaterials[0];
+        paint.Color = colour;
+        paint.SetFloat(SmoothnessProperty, smoothness);
+        paint.SetColor(SpecularProperty, specular);
+        // The renderer reads the plain smoothness; keep both in step.
+        paint.Smoothness = smoothness;
+        foreach (var renderer in VehicleRenderers) renderer.Material = paint;
+    }
+
+    /// <summary>
+    /// Dresses the body in the player's skin: the picture is decoded into a new texture held in this slot of
+    /// the holder's skin list (the old one goes), which becomes material 1's main texture.
+    /// </summary>
+    public void ApplyPaintWorksMatAndTex(byte[] imageBytes)
+    {
+        if (ColoursMenuMaterials.Length < 2) return;
+        var root = Transform.Root.GameObject;
+        var slot = root.GetComponent<VehicleProfiles>()?.ThisVehicleOrigArrayIndex ?? ThisVehicleOrigArrayIndex;
+        var skins = SkinList(root);
+        if (skins is not null) SelectedSkinTextureArray = skins;
+        if (slot < 0 || slot >= SelectedSkinTextureArray.Length) return;
+        // The texture takes the picture's own size when it is not 1024 square.
+        var texture = new Texture2D(SkinTextureSize, SkinTextureSize, "skin" + slot);
+        if (!texture.LoadImage(imageBytes)) return;
+        SelectedSkinTextureArray[slot] = texture;
+        var skin = ColoursMenuMaterials[1];
+        skin.MainTexture = texture;
+        foreach (var renderer in VehicleRenderers) renderer.Material = skin;
+    }
+
+    private static Texture2D?[]? SkinList(GameObject root)
+    {
+        if (SharedTables.Of(root) is not { } holder) return null;
+        return root.Tag.EndsWith("Truck", StringComparison.Ordinal) ? holder.OwnedTrucksSkinMakerTexture : holder.OwnedTrailersSkinMakerTexture;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Hauler.Game.Vehicle;
+
+/// <summary>An exhaust variant, sold in the parts shop.</summary>
+public class MyExhaustOPFeature : MyVehicleParts
+{
+}

@@ -1,0 +1,6 @@
+namespace Hauler.Game.Vehicle;
+
+/// <summary>A horn variant.</summary>
+public class MyHorn : MyVehicleParts
+{
+}

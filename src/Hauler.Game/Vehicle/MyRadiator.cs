@@ -1,0 +1,6 @@
+namespace Hauler.Game.Vehicle;
+
+/// <summary>A radiator variant; how well it cools comes with its wear.</summary>
+public class MyRadiator : MyVehicleParts
+{
+}
