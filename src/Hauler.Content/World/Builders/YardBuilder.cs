@@ -188,8 +188,28 @@ public static class YardBuilder
             Shapes.Box(ctx.Scenery.At(foot), WorldMaterials.Solid, foot + new Vector3(0.9f, 7.6f, 0), new Vector3(1.8f, 1.2f, 0.04f), 0, ContainerColours[ctx.Random.Next(ContainerColours.Length)]);
             ctx.SolidBox(foot, new Vector3(0.3f, 9f, 0.3f));
         }
+        Warehouse(ctx, y);
         for (var x = -hx + 8f; x < hx; x += 15f) ctx.TreeSpots.Add(Centre(y) + new Vector2(x, -hz - 9f));
         for (var z = -hz + 8f; z < hz; z += 15f) ctx.TreeSpots.Add(Centre(y) + new Vector2(hx + 9f, z));
+    }
+
+    /// <summary>A storage hall against the south wall with its loading docks facing the yard.</summary>
+    private static void Warehouse(WorldContext ctx, YardData y)
+    {
+        var hz = y.Size[1] / 2f;
+        var size = new Vector3(42f, 9f, 14f);
+        var foot = W(y, 22f, -hz + 0.5f + size.Z / 2f);
+        var b = ctx.Scenery.At(foot);
+        Shapes.Box(b, WorldMaterials.Solid, foot, size, 0, ctx.Colour32("warehouse"), top: ctx.Colour32("roofFlat"));
+        Shapes.Box(b, WorldMaterials.Solid, foot + new Vector3(0, size.Y, 0), new Vector3(size.X + 0.3f, 0.6f, size.Z + 0.3f), 0, new Color32(150, 156, 162));
+        for (var k = 0; k < 4; k++)
+        {
+            var dock = foot + new Vector3(-15f + k * 10f, 0, size.Z / 2f + 0.05f);
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 1.1f, 0), new Vector3(3.4f, 3.6f, 0.15f), 0, new Color32(92, 98, 106));
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 0, 0.6f), new Vector3(3.8f, 1.1f, 1.2f), 0, new Color32(60, 60, 62));
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 4.9f, 0.5f), new Vector3(4.2f, 0.25f, 1.1f), 0, new Color32(240, 190, 40));
+        }
+        ctx.SolidBox(foot, size + new Vector3(0, 0, 2.4f));
     }
 
     private static void Floodlights(WorldContext ctx, YardData y)
