@@ -77,6 +77,9 @@ public sealed class WorldLayout : Component
     public Light? Moon { get; set; }
     public GameObject? MoonPivot { get; set; }
 
+    /// <summary>The materials of leaves and needles, which the day and night cycle tints with the ambient colour.</summary>
+    public List<Material> VegetationMaterials { get; } = new();
+
     /// <summary>The sky dome that follows the player.</summary>
     public GameObject? SkyDome { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Content.World.Builders;
 using Hauler.Content.World.Data;
 using Hauler.Content.World.Map;
@@ -16,7 +17,28 @@ public static class WorldScene
 {
     public const string SceneName = "World";
 
-    public static void Register() => SceneLoader.Register(SceneName, world => Build(world));
+    /// <summary>Registers "World" and, for each view in world.json, "World.&lt;view&gt;" with the camera placed there.</summary>
+    public static void Register()
+    {
+        SceneLoader.Register(SceneName, world => Build(world));
+        foreach (var (name, view) in WorldData.Load().Views)
+            SceneLoader.Register($"{SceneName}.{name}", world => BuildViewed(world, view));
+    }
+
+    private static void BuildViewed(GameWorld world, ViewData view)
+    {
+        var layout = Build(world, withCamera: false);
+        var fly = AddCamera(world, layout);
+        var camera = fly.GetComponent<Camera>()!;
+        fly.Place(new Vector3(view.Position[0], view.Position[1], view.Position[2]), view.Yaw, view.Pitch);
+        if (view.OrthographicSize > 0)
+        {
+            camera.Orthographic = true;
+            camera.OrthographicSize = view.OrthographicSize;
+            camera.FarClip = view.Position[1] + 200f;
+        }
+        world.Render.Settings.Fog = view.Fog;
+    }
 
     /// <summary>Builds the world into <paramref name="world"/>; <paramref name="withCamera"/> adds the free camera.</summary>
     public static WorldLayout Build(GameWorld world, WorldData? data = null, bool withCamera = true)
@@ -34,29 +56,32 @@ public static class WorldScene
         BlockageBuilder.Build(ctx);
         SignalBuilder.Build(ctx);
         RouteLoopBuilder.Build(ctx);
+        FarmBuilder.Build(ctx);
         TreeBuilder.Build(ctx);
         EdgeBuilder.Build(ctx);
         SkyBuilder.Build(ctx);
         ctx.Ground.Flush(ctx.Group("Ground"), "Ground", ctx.Materials.GroundSet, castShadows: false);
         ctx.Scenery.Flush(ctx.Group("Scenery"), "Scenery", ctx.Materials.ScenerySet, castShadows: true);
         ctx.Layout.NightLights.AddRange(ctx.NightLights.Flush());
+        ctx.Layout.VegetationMaterials.Add(ctx.Materials.FoliageMat);
         ctx.Layout.MapTexture = MapPainter.Paint(ctx.Plan);
         ctx.Layout.MapHalfSize = ctx.Plan.HalfSize;
-        if (withCamera) AddCamera(world, ctx);
+        if (withCamera) AddCamera(world, ctx.Layout);
         return ctx.Layout;
     }
 
-    private static void AddCamera(GameWorld world, WorldContext ctx)
+    private static FreeFlyCamera AddCamera(GameWorld world, WorldLayout layout)
     {
         var go = new GameObject("Free Camera", world);
         var cam = go.AddComponent<Camera>();
-        cam.FarClip = 2600f;
+        cam.FarClip = 1600f;
         cam.NearClip = 0.5f;
         cam.FieldOfView = 60f;
-        var yard = ctx.Layout.HomeYardPoint!.Transform.Position;
-        go.Transform.Position = yard + new System.Numerics.Vector3(-170f, 45f, -140f);
+        var yard = layout.HomeYardPoint!.Transform.Position;
+        go.Transform.Position = yard + new Vector3(-170f, 45f, -140f);
         var fly = go.AddComponent<FreeFlyCamera>();
         fly.Yaw = 50f;
         fly.Pitch = 14f;
+        return fly;
     }
 }

@@ -153,6 +153,16 @@ public sealed class WorldLayoutTests(BuiltWorld world) : IClassFixture<BuiltWorl
     }
 
     [Fact]
+    public void Tree_crowns_are_drawn_with_the_vegetation_material_the_day_cycle_tints()
+    {
+        var foliage = Assert.Single(L.VegetationMaterials);
+        var crowns = world.GameWorld.Render.Renderers
+            .Where(r => r.Materials.Contains(foliage))
+            .Sum(r => r.Mesh!.GetTriangles(Array.IndexOf(r.Materials, foliage)).Length / 3);
+        Assert.True(crowns > 1000 * 6, $"only {crowns} triangles of leaves in the world");
+    }
+
+    [Fact]
     public void Map_picture_shows_roads_light_on_darker_ground()
     {
         var tex = L.MapTexture!;

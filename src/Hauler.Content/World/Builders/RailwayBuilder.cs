@@ -11,6 +11,8 @@ public static class RailwayBuilder
 {
     private const float BallastWidth = 4.2f;
     private const float CrossingClear = 9f;
+    private const float SectionLength = 10f;
+    private const float SleeperSpacing = 1.25f;
 
     public static void Build(WorldContext ctx)
     {
@@ -18,12 +20,19 @@ public static class RailwayBuilder
         if (rail.Count < 2) return;
         var length = Polyline.Length(rail);
         var fence = ctx.Data.FenceHalfSize;
-        for (var d = 0f; d < length; d += 2f)
+        for (var d = 0f; d < length; d += SectionLength)
         {
-            var (p, dir) = Polyline.At(rail, d);
+            var (p, _) = Polyline.At(rail, d + SectionLength / 2f);
             if (Outside(p, fence + 30f)) continue;
-            if (ctx.Plan.Crossings.Any(c => Vector2.Distance(c.Position, p) < CrossingClear)) continue;
-            Section(ctx, p, dir, MathF.Min(2f, length - d));
+            // Near a crossing the track is laid in short pieces so it stops cleanly at the road's edge.
+            var near = ctx.Plan.Crossings.Any(c => Vector2.Distance(c.Position, p) < CrossingClear + SectionLength);
+            var step = near ? 2f : SectionLength;
+            for (var e = d; e < MathF.Min(d + SectionLength, length); e += step)
+            {
+                var (q, dir) = Polyline.At(rail, e);
+                if (near && ctx.Plan.Crossings.Any(c => Vector2.Distance(c.Position, q) < CrossingClear)) continue;
+                Section(ctx, q, dir, MathF.Min(step, length - e));
+            }
         }
         foreach (var end in new[] { 0f, length })
             Portal(ctx, rail, end, fence);
@@ -37,12 +46,23 @@ public static class RailwayBuilder
         var yaw = Polyline.Yaw(dir);
         var mid = p + dir * len / 2f;
         Shapes.Patch(b, WorldMaterials.Ground, Polyline.ToWorld(mid, 0.01f), new Vector2(BallastWidth, len + 0.05f), yaw, ctx.Colour32("ballast"));
-        Shapes.Patch(s, WorldMaterials.Solid, Polyline.ToWorld(mid, 0.06f), new Vector2(2.5f, 0.3f), yaw, ctx.Colour32("rail"));
+        for (var k = 0.5f; k < len; k += SleeperSpacing)
+            Shapes.Patch(s, WorldMaterials.Solid, Polyline.ToWorld(p + dir * k, 0.06f), new Vector2(2.5f, 0.3f), yaw, ctx.Colour32("rail"));
         var right = Polyline.Right(dir);
+        var steel = new Color32(120, 116, 110);
+        var top = new Color32(176, 172, 166);
         foreach (var side in new[] { -1f, 1f })
         {
             var a = p + right * side * ctx.Data.Railway.Gauge / 2f;
-            Shapes.Beam(s, WorldMaterials.Solid, Polyline.ToWorld(a, 0.06f), Polyline.ToWorld(a + dir * len, 0.06f), 0.08f, 0.12f, new Color32(120, 116, 110));
+            var e = a + dir * len;
+            const float low = 0.06f, high = 0.2f, half = 0.04f;
+            // A rail is its top and two flanks; nobody looks at its underside.
+            s.Quad(WorldMaterials.Solid, Polyline.ToWorld(a - right * half, high), Polyline.ToWorld(e - right * half, high), Polyline.ToWorld(e + right * half, high), Polyline.ToWorld(a + right * half, high), Vector3.UnitY, top);
+            foreach (var flank in new[] { -1f, 1f })
+            {
+                var o = right * flank * half;
+                s.Quad(WorldMaterials.Solid, Polyline.ToWorld(a + o, low), Polyline.ToWorld(e + o, low), Polyline.ToWorld(e + o, high), Polyline.ToWorld(a + o, high), Polyline.ToWorld(right * flank), steel);
+            }
         }
     }
 

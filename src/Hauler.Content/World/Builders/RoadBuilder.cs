@@ -6,7 +6,7 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Content.World.Builders;
 
 /// <summary>
-/// Road surfaces as strips with the marking atlas, cut back at junctions where a plain patch joins them, plus
+/// Road surfaces as asphalt strips with painted markings, cut back at junctions where a plain patch joins them, plus
 /// sidewalks with kerbs, highway guard rails and street lights. Everything paved lies at y = 0.
 /// </summary>
 public static class RoadBuilder
@@ -22,9 +22,14 @@ public static class RoadBuilder
             var rb = radius.GetValueOrDefault(piece.EndNode);
             var line = Polyline.Trim(piece.Points, ra, rb);
             Surface(ctx, piece.Road, line);
+            RoadMarkings.Paint(ctx, piece.Road, line);
             AddEnd(corners, piece.StartNode, line[0], line[1] - line[0], piece.Road.HalfWidth, ra);
             AddEnd(corners, piece.EndNode, line[^1], line[^2] - line[^1], piece.Road.HalfWidth, rb);
-            if (piece.Road.Kind.Sidewalk > 0) Sidewalks(ctx, piece.Road, line);
+            if (piece.Road.Kind.Sidewalk > 0)
+            {
+                Sidewalks(ctx, piece.Road, line);
+                StreetTrees(ctx, piece.Road, line);
+            }
             if (piece.Road.Kind.LanesPerDirection > 1) GuardRails(ctx, piece.Road, line);
             if (piece.Road.Kind.LampSpacing > 0) StreetLights.Along(ctx, piece.Road, line);
         }
@@ -64,23 +69,20 @@ public static class RoadBuilder
         list.Add(end - right);
     }
 
-    private static float U(int column, float t) => (column + 0.04f + 0.92f * t) / WorldTextures.AtlasColumns;
-
     private static void Surface(WorldContext ctx, PlannedRoad road, List<Vector2> line)
     {
         var b = ctx.Ground.At(Polyline.ToWorld(line[line.Count / 2]));
         var hw = road.HalfWidth;
         var left = Offset(line, -hw);
         var right = Offset(line, hw);
-        var col = road.Kind.TextureColumn;
         var v = 0f;
         var white = new Color32(255, 255, 255);
         int prevL = -1, prevR = -1;
         for (var i = 0; i < line.Count; i++)
         {
-            if (i > 0) v += Vector2.Distance(line[i - 1], line[i]) / WorldTextures.RoadRepeat;
-            var l = b.Vertex(Polyline.ToWorld(left[i]), Vector3.UnitY, new Vector2(U(col, 0), v), white);
-            var r = b.Vertex(Polyline.ToWorld(right[i]), Vector3.UnitY, new Vector2(U(col, 1), v), white);
+            if (i > 0) v += Vector2.Distance(line[i - 1], line[i]) / WorldTextures.AsphaltRepeat;
+            var l = b.Vertex(Polyline.ToWorld(left[i]), Vector3.UnitY, new Vector2(0, v), white);
+            var r = b.Vertex(Polyline.ToWorld(right[i]), Vector3.UnitY, new Vector2(2 * hw / WorldTextures.AsphaltRepeat, v), white);
             if (i > 0)
             {
                 b.Triangle(WorldMaterials.Road, prevL, l, prevR, Vector3.UnitY);
@@ -97,7 +99,7 @@ public static class RoadBuilder
         var centre = ctx.Plan.Nodes[node];
         var b = ctx.Ground.At(Polyline.ToWorld(centre));
         Shapes.Fan(b, WorldMaterials.Road, hull.Select(p => Polyline.ToWorld(p)).ToList(), new Color32(255, 255, 255),
-            p => new Vector2(U(2, 0.5f + (p.X - centre.X) / 200f), p.Z / WorldTextures.RoadRepeat));
+            p => new Vector2(p.X / WorldTextures.AsphaltRepeat, p.Z / WorldTextures.AsphaltRepeat));
     }
 
     /// <summary>The line moved sideways (positive to the right), mitred at bends so the width stays even.</summary>
@@ -131,6 +133,24 @@ public static class RoadBuilder
                 b.Quad(WorldMaterials.Solid, Up(inner[i]), Up(inner[i + 1]), Up(outer[i + 1]), Up(outer[i]), Vector3.UnitY, top);
                 var toRoad = Polyline.ToWorld(Polyline.Right(Vector2.Normalize(line[i + 1] - line[i])) * -side);
                 b.Quad(WorldMaterials.Solid, Polyline.ToWorld(inner[i]), Polyline.ToWorld(inner[i + 1]), Up(inner[i + 1]), Up(inner[i]), toRoad, kerb);
+            }
+        }
+    }
+
+    /// <summary>Trees at the back of both sidewalks, halfway between the street lights so neither hides the other.</summary>
+    private static void StreetTrees(WorldContext ctx, PlannedRoad road, List<Vector2> line)
+    {
+        var spacing = road.Kind.LampSpacing > 0 ? road.Kind.LampSpacing : 30f;
+        var length = Polyline.Length(line);
+        var back = road.HalfWidth + road.Kind.Sidewalk - 0.9f;
+        for (var d = spacing; d < length - 8f; d += spacing)
+        {
+            var (p, dir) = Polyline.At(line, d);
+            foreach (var side in new[] { -1f, 1f })
+            {
+                var spot = p + Polyline.Right(dir) * side * back;
+                if (ctx.Plan.Sites.Any(s => Vector2.Distance(ctx.Plan.Nodes[s.StreetNodeId], spot) < 9f)) continue;
+                ctx.StreetTreeSpots.Add(spot);
             }
         }
     }

@@ -64,17 +64,23 @@ public static class TownBuilder
                 var a = min + new Vector2(split[i] * size.X, split[j] * size.Y);
                 var c = min + new Vector2(split[i + 1] * size.X, split[j + 1] * size.Y);
                 var central = 1f - Math.Clamp(Vector2.Distance((a + c) / 2f, centre) / reach, 0f, 1f);
-                Lot(ctx, town, a, c, central);
+                Lot(ctx, town, a, c, central, StreetSides(a, c, min, max));
             }
     }
 
-    private static void Lot(WorldContext ctx, PlannedTown town, Vector2 a, Vector2 c, float central)
+    /// <summary>The sides of a lot that face a street: the ones on its block's edge (x−, x+, z−, z+).</summary>
+    private static bool[] StreetSides(Vector2 a, Vector2 c, Vector2 min, Vector2 max) =>
+        new[] { a.X - min.X < 0.5f, max.X - c.X < 0.5f, a.Y - min.Y < 0.5f, max.Y - c.Y < 0.5f };
+
+    private static void Lot(WorldContext ctx, PlannedTown town, Vector2 a, Vector2 c, float central, bool[] streetSides)
     {
         var inset = ctx.Next(0.6f, 2.2f);
         a += new Vector2(inset);
         c -= new Vector2(inset);
         var hmin = town.Data.BuildingHeights[0];
         var hmax = town.Data.BuildingHeights[1];
+        // Shops line the streets where the town is busy; the quiet edges are houses only.
+        if (central > 0.25f && streetSides.Any(x => x)) ShopFront(ctx, a, c, streetSides);
         if (ctx.Random.NextDouble() < 0.35 && c.X - a.X > 14)
         {
             var cut = a.X + (c.X - a.X) * ctx.Next(0.4f, 0.6f);
@@ -91,18 +97,48 @@ public static class TownBuilder
         return MathF.Max(WorldTextures.StoreyHeight * 2, MathF.Round(h / WorldTextures.StoreyHeight) * WorldTextures.StoreyHeight);
     }
 
-    public static void House(WorldContext ctx, Vector2 a, Vector2 c, float height)
+    private static readonly string[] ShopColours = { "#5E4B3C", "#3F4A52", "#6B3A34", "#445B47", "#2F3B4C", "#7A6A55" };
+    private static readonly string[] AwningColours = { "#B8322C", "#2E7D4F", "#2F5E9E", "#D9A21B", "#8C3C7A", "#E06A2A" };
+
+    /// <summary>A ground floor of shop windows in a darker frame, with an awning over each side that faces a street.</summary>
+    private static void ShopFront(WorldContext ctx, Vector2 a, Vector2 c, bool[] streetSides)
+    {
+        var b = ctx.Scenery.At(Polyline.ToWorld((a + c) / 2f));
+        var frame = Color.FromHex(ShopColours[ctx.Random.Next(ShopColours.Length)]).ToColor32();
+        var size = new Vector3(c.X - a.X + 0.24f, WorldTextures.StoreyHeight, c.Y - a.Y + 0.24f);
+        Shapes.Box(b, WorldMaterials.Facade, Polyline.ToWorld((a + c) / 2f), size, 0, frame, BuildingShapes.FacadeScale * new Vector2(0.8f, 1f));
+        var awning = Color.FromHex(AwningColours[ctx.Random.Next(AwningColours.Length)]).ToColor32();
+        const float depth = 1.5f, at = 2.9f;
+        var mid = (a + c) / 2f;
+        var sides = new (Vector2 Out, float Span, float Reach)[]
+        {
+            (new Vector2(-1, 0), c.Y - a.Y, (c.X - a.X) / 2f), (new Vector2(1, 0), c.Y - a.Y, (c.X - a.X) / 2f),
+            (new Vector2(0, -1), c.X - a.X, (c.Y - a.Y) / 2f), (new Vector2(0, 1), c.X - a.X, (c.Y - a.Y) / 2f),
+        };
+        for (var k = 0; k < 4; k++)
+        {
+            if (!streetSides[k]) continue;
+            var (o, span, reach) = sides[k];
+            var centre = mid + o * (reach + depth / 2f);
+            var awningSize = MathF.Abs(o.X) > 0 ? new Vector3(depth, 0.18f, span - 1f) : new Vector3(span - 1f, 0.18f, depth);
+            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(centre, at), awningSize, 0, awning, top: BuildingShapes.Shade(awning, 1.1f));
+        }
+    }
+
+    /// <summary>A building on the lot from <paramref name="a"/> to <paramref name="c"/>, its floor at <paramref name="ground"/>.</summary>
+    public static void House(WorldContext ctx, Vector2 a, Vector2 c, float height, float ground = 0f, bool? pitched = null)
     {
         var centre = (a + c) / 2f;
         var size = new Vector3(c.X - a.X, height, c.Y - a.Y);
         var wall = Color.FromHex(WallColours[ctx.Random.Next(WallColours.Length)]) * ctx.Next(0.9f, 1.05f);
-        var pitched = height <= 13.5f && ctx.Random.NextDouble() < 0.7;
-        var roof = pitched ? Color.FromHex(RoofColours[ctx.Random.Next(RoofColours.Length)]) : ctx.Colour("roofFlat");
-        var b = ctx.Scenery.At(Polyline.ToWorld(centre));
-        BuildingShapes.Building(b, Polyline.ToWorld(centre), size, wall.ToColor32(), roof.ToColor32(), pitched);
-        if (!pitched && size.X > 10 && size.Z > 10)
-            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(centre + new Vector2(ctx.Next(-2, 2), ctx.Next(-2, 2)), height + 0.8f),
+        var isPitched = pitched ?? (height <= 13.5f && ctx.Random.NextDouble() < 0.7);
+        var roof = isPitched ? Color.FromHex(RoofColours[ctx.Random.Next(RoofColours.Length)]) : ctx.Colour("roofFlat");
+        var foot = Polyline.ToWorld(centre, ground);
+        var b = ctx.Scenery.At(foot);
+        BuildingShapes.Building(b, foot, size, wall.ToColor32(), roof.ToColor32(), isPitched);
+        if (!isPitched && size.X > 10 && size.Z > 10)
+            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(centre + new Vector2(ctx.Next(-2, 2), ctx.Next(-2, 2)), ground + height + 0.8f),
                 new Vector3(3.5f, 1.8f, 2.5f), 0, ctx.Colour32("warehouse"));
-        ctx.SolidBox(Polyline.ToWorld(centre), size);
+        ctx.SolidBox(foot, size);
     }
 }

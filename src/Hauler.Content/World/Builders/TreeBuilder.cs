@@ -24,6 +24,7 @@ public static class TreeBuilder
             placed++;
         }
         foreach (var p in ctx.TreeSpots) Tree(ctx, p, false);
+        foreach (var p in ctx.StreetTreeSpots) Tree(ctx, p, false, 0.55f);
     }
 
     private static bool CanGrow(WorldContext ctx, Vector2 p, float clearance)
@@ -33,27 +34,29 @@ public static class TreeBuilder
         return terrain.Height(p) < 80f;
     }
 
-    private static void Tree(WorldContext ctx, Vector2 p, bool pine)
+    public static void Tree(WorldContext ctx, Vector2 p, bool pine, float scale = 1f)
     {
         var t = ctx.Data.Trees;
-        var h = ctx.Next(t.Heights[0], t.Heights[1]);
+        var h = ctx.Next(t.Heights[0], t.Heights[1]) * scale;
         var foot = Polyline.ToWorld(p, ctx.Plan.Terrain.VisualHeight(p) - 0.1f);
         var b = ctx.Scenery.At(foot);
         var twist = ctx.Next(0, MathF.Tau);
-        Shapes.Cone(b, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 5, ctx.Colour32("trunk"), 0.22f, twist);
+        Shapes.SmoothCone(b, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, ctx.Colour32("trunk"), 0.22f, twist);
         var shade = ctx.Next(0.82f, 1.12f);
         if (pine)
         {
             var c = (ctx.Colour("pine") * shade).ToColor32();
             for (var k = 0; k < 3; k++)
-                Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 7, c, 0f, twist + k);
+                Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 6, c, 0f, twist + k);
         }
         else
         {
             var c = (Color.Lerp(ctx.Colour("leaves"), ctx.Colour("leavesLight"), ctx.Next(0, 1)) * shade).ToColor32();
             var r = h * ctx.Next(0.28f, 0.36f);
-            Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * 0.35f, 0), r * 0.7f, h * 0.25f, 7, c, r, twist);
-            Shapes.Cone(b, WorldMaterials.Solid, foot + new Vector3(0, h * 0.6f, 0), r, h * 0.4f, 7, c, 0.15f * r, twist);
+            // Three rings round the crown off: wide in the middle, soft at the top.
+            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.35f, 0), r * 0.55f, h * 0.2f, 6, c, r, twist);
+            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.22f, 6, c, r * 0.75f, twist);
+            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.77f, 0), r * 0.75f, h * 0.23f, 6, c, 0f, twist);
         }
         ctx.SolidBox(foot, new Vector3(0.6f, h * 0.5f, 0.6f));
     }

@@ -24,8 +24,8 @@ public sealed class WorldContext
         Plan = WorldPlan.Create(data);
         Graph = RoadGraphBuilder.FromPlan(Plan);
         Materials = new WorldMaterials(data);
-        Ground = new TileSet(Plan, 3);
-        Scenery = new TileSet(Plan, 3);
+        Ground = new TileSet(Plan, data.TileSize, 3);
+        Scenery = new TileSet(Plan, data.SceneryTileSize, 4);
         Random = new Random(data.Seed);
         Root = new GameObject("World", world);
         Layout = Root.AddComponent<WorldLayout>();
@@ -37,6 +37,9 @@ public sealed class WorldContext
 
     /// <summary>Where trees should stand besides the open-country woods (parks, yards).</summary>
     public List<Vector2> TreeSpots { get; } = new();
+
+    /// <summary>Where the smaller street trees stand on the sidewalks.</summary>
+    public List<Vector2> StreetTreeSpots { get; } = new();
 
     public GameWorld World { get; }
     public WorldData Data { get; }

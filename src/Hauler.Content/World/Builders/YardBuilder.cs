@@ -28,6 +28,7 @@ public static class YardBuilder
         Reserved(ctx, y, root);
         Office(ctx, y, root);
         Floodlights(ctx, y);
+        Props(ctx, y);
         ctx.Layout.DriverStartMarker = ctx.Make("DriverDefPosObjInYard", root, W(y, y.DriverStart[0], y.DriverStart[1]), 90);
         GarageBuilder.Build(ctx, root);
     }
@@ -36,11 +37,26 @@ public static class YardBuilder
 
     public static Vector3 W(YardData y, float x, float z, float h = 0f) => Polyline.ToWorld(Centre(y) + new Vector2(x, z), h);
 
+    /// <summary>
+    /// The lot is cast in slabs: each a shade lighter or darker than its neighbours, with a thin dark joint
+    /// between them, so the big floor reads as concrete and shows speed when driving over it.
+    /// </summary>
     private static void Slab(WorldContext ctx, YardData y)
     {
+        const float slab = 10f, joint = 0.14f;
         var b = ctx.Ground.At(W(y, 0, 0));
-        Shapes.Patch(b, WorldMaterials.Ground, W(y, 0, 0), new Vector2(y.Size[0], y.Size[1]), 0, ctx.Colour32("concrete"));
-        Shapes.Patch(b, WorldMaterials.Ground, W(y, -y.Size[0] / 2f - 7.5f, 0, -0.03f), new Vector2(15.5f, 2 * GateHalfWidth), 0, ctx.Colour32("concrete"));
+        var concrete = ctx.Colour32("concrete");
+        Shapes.Patch(b, WorldMaterials.Ground, W(y, 0, 0), new Vector2(y.Size[0], y.Size[1]), 0, BuildingShapes.Shade(concrete, 0.7f));
+        Shapes.Patch(b, WorldMaterials.Ground, W(y, -y.Size[0] / 2f - 7.5f, 0, -0.03f), new Vector2(15.5f, 2 * GateHalfWidth), 0, concrete);
+        float hx = y.Size[0] / 2f, hz = y.Size[1] / 2f;
+        for (var x = -hx; x < hx - 0.1f; x += slab)
+            for (var z = -hz; z < hz - 0.1f; z += slab)
+            {
+                var w = MathF.Min(slab, hx - x);
+                var d = MathF.Min(slab, hz - z);
+                var shade = BuildingShapes.Shade(concrete, ctx.Next(0.95f, 1.04f));
+                Shapes.Patch(b, WorldMaterials.Ground, W(y, x + w / 2f, z + d / 2f, 0.006f), new Vector2(w - joint, d - joint), 0, shade);
+            }
     }
 
     private static void Walls(WorldContext ctx, YardData y)
@@ -126,6 +142,74 @@ public static class YardBuilder
         ctx.Trigger("JobsOfficeTrigger", office, new Vector3(0, 1.5f, 0), new Vector3(5f, 3f, 4f));
         office.SetActive(false);
         ctx.Layout.JobsOffice = office;
+    }
+
+    private static readonly Color32[] ContainerColours =
+    {
+        new(176, 58, 46), new(46, 96, 150), new(60, 120, 70), new(200, 150, 50), new(120, 124, 130), new(150, 80, 40),
+    };
+
+    /// <summary>
+    /// What makes the lot a working yard: container stacks along the east wall, pallets by the garages, a painted
+    /// lane from the gate, flags at the office and trees outside the walls. All clear of bays, spots and the pump.
+    /// </summary>
+    private static void Props(WorldContext ctx, YardData y)
+    {
+        float hx = y.Size[0] / 2f, hz = y.Size[1] / 2f;
+        var s = ctx.Scenery.At(W(y, hx - 10f, 0));
+        for (var z = -hz + 12f; z < hz - 10f; z += 13f)
+            foreach (var x in new[] { hx - 3f, hx - 6f })
+            {
+                var levels = ctx.Random.Next(0, 4);
+                for (var k = 0; k < levels; k++)
+                {
+                    var size = new Vector3(2.5f, 2.6f, 12.2f);
+                    Shapes.Box(s, WorldMaterials.Solid, W(y, x, z, k * 2.6f), size, 0, ContainerColours[ctx.Random.Next(ContainerColours.Length)]);
+                }
+                if (levels > 0) ctx.SolidBox(W(y, x, z), new Vector3(2.5f, levels * 2.6f, 12.2f));
+            }
+        var garagesEnd = y.FirstGarage[0] + y.GarageUnits * (y.GarageSize[0] + 2f) - y.GarageSize[0] / 2f;
+        var wood = new Color32(164, 126, 84);
+        for (var i = 0; i < 6; i++)
+        {
+            var p = W(y, garagesEnd + 4f + i % 3 * 2.2f, hz - 6f - i / 3 * 2.4f);
+            var height = 0.5f + ctx.Random.Next(1, 4) * 0.45f;
+            Shapes.Box(ctx.Scenery.At(p), WorldMaterials.Solid, p, new Vector3(1.2f, height, 1.0f), 0, wood);
+            ctx.SolidBox(p, new Vector3(1.2f, height, 1.0f));
+        }
+        var g = ctx.Ground.At(W(y, 0, 0));
+        var yellow = ctx.Colour32("reserved");
+        for (var x = -hx + 4f; x < hx - 30f; x += 6f)
+            Shapes.Patch(g, WorldMaterials.Ground, W(y, x, 0, 0.015f), new Vector2(3f, 0.25f), 0, yellow);
+        foreach (var dx in new[] { -4f, 0f, 4f })
+        {
+            var foot = W(y, y.JobsOffice[0] + 14f + dx, y.JobsOffice[1] + 4f);
+            Shapes.Box(ctx.Scenery.At(foot), WorldMaterials.Solid, foot, new Vector3(0.15f, 9f, 0.15f), 0, new Color32(220, 220, 220));
+            Shapes.Box(ctx.Scenery.At(foot), WorldMaterials.Solid, foot + new Vector3(0.9f, 7.6f, 0), new Vector3(1.8f, 1.2f, 0.04f), 0, ContainerColours[ctx.Random.Next(ContainerColours.Length)]);
+            ctx.SolidBox(foot, new Vector3(0.3f, 9f, 0.3f));
+        }
+        Warehouse(ctx, y);
+        for (var x = -hx + 8f; x < hx; x += 15f) ctx.TreeSpots.Add(Centre(y) + new Vector2(x, -hz - 9f));
+        for (var z = -hz + 8f; z < hz; z += 15f) ctx.TreeSpots.Add(Centre(y) + new Vector2(hx + 9f, z));
+    }
+
+    /// <summary>A storage hall against the south wall with its loading docks facing the yard.</summary>
+    private static void Warehouse(WorldContext ctx, YardData y)
+    {
+        var hz = y.Size[1] / 2f;
+        var size = new Vector3(42f, 9f, 14f);
+        var foot = W(y, 22f, -hz + 0.5f + size.Z / 2f);
+        var b = ctx.Scenery.At(foot);
+        Shapes.Box(b, WorldMaterials.Solid, foot, size, 0, ctx.Colour32("warehouse"), top: ctx.Colour32("roofFlat"));
+        Shapes.Box(b, WorldMaterials.Solid, foot + new Vector3(0, size.Y, 0), new Vector3(size.X + 0.3f, 0.6f, size.Z + 0.3f), 0, new Color32(150, 156, 162));
+        for (var k = 0; k < 4; k++)
+        {
+            var dock = foot + new Vector3(-15f + k * 10f, 0, size.Z / 2f + 0.05f);
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 1.1f, 0), new Vector3(3.4f, 3.6f, 0.15f), 0, new Color32(92, 98, 106));
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 0, 0.6f), new Vector3(3.8f, 1.1f, 1.2f), 0, new Color32(60, 60, 62));
+            Shapes.Box(b, WorldMaterials.Solid, dock + new Vector3(0, 4.9f, 0.5f), new Vector3(4.2f, 0.25f, 1.1f), 0, new Color32(240, 190, 40));
+        }
+        ctx.SolidBox(foot, size + new Vector3(0, 0, 2.4f));
     }
 
     private static void Floodlights(WorldContext ctx, YardData y)

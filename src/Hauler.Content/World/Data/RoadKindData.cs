@@ -9,8 +9,11 @@ public sealed class RoadKindData
     public int LanesPerDirection { get; init; } = 1;
     public float LaneWidth { get; init; } = 3.5f;
 
-    /// <summary>Column of the road texture atlas: 0 street, 1 highway, 2 plain asphalt, 3 country road.</summary>
-    public int TextureColumn { get; init; }
+    /// <summary>False for drives across a lot that is already paved: they are in the road graph but not drawn.</summary>
+    public bool Paved { get; init; } = true;
+
+    /// <summary>Lane markings: edge lines where there is no kerb, and a centre line (double yellow with lane dashes on multi-lane roads).</summary>
+    public bool Markings { get; init; } = true;
 
     /// <summary>Width of the raised sidewalk on each side; 0 for none.</summary>
     public float Sidewalk { get; init; }

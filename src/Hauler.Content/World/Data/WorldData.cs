@@ -22,6 +22,12 @@ public sealed class WorldData
     /// <summary>Static geometry is merged into square tiles of this side, so the renderer can cull whole tiles.</summary>
     public float TileSize { get; init; } = 250f;
 
+    /// <summary>
+    /// Buildings, props and trees are merged into smaller tiles than the ground: they hold most of the vertices,
+    /// and a small tile lets the view and the sun's shadow pass skip more of them.
+    /// </summary>
+    public float SceneryTileSize { get; init; } = 125f;
+
     public Dictionary<string, RoadKindData> RoadKinds { get; init; } = new();
     public Dictionary<string, float[]> Nodes { get; init; } = new();
     public List<RoadData> Roads { get; init; } = new();
@@ -45,6 +51,9 @@ public sealed class WorldData
     public List<LakeData> Lakes { get; init; } = new();
     public TreeData Trees { get; init; } = new();
     public SkyData Sky { get; init; } = new();
+
+    /// <summary>Camera places by name; each is also a scene "World.&lt;name&gt;".</summary>
+    public Dictionary<string, ViewData> Views { get; init; } = new();
 
     /// <summary>Named colours ("#RRGGBB") used by the builders and the map picture.</summary>
     public Dictionary<string, string> Colors { get; init; } = new();

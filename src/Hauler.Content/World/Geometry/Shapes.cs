@@ -75,6 +75,44 @@ public static class Shapes
         }
     }
 
+    /// <summary>
+    /// A round-shaded cone or frustum whose sides share their vertices: a third of the vertices of
+    /// <see cref="Cone"/>, which matters for the thousands of trees; foliage looks better soft anyway.
+    /// </summary>
+    public static void SmoothCone(MeshBatch b, int sub, Vector3 baseCenter, float radius, float height, int sides, Color32 c, float topRadius = 0f, float twist = 0f, bool cap = false)
+    {
+        var slope = (radius - topRadius) / height;
+        var start = b.VertexCount;
+        for (var i = 0; i < sides; i++)
+        {
+            var a = twist + i * MathF.Tau / sides;
+            var n = Vector3.Normalize(new Vector3(MathF.Sin(a), slope, MathF.Cos(a)));
+            b.Vertex(baseCenter + new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius), n, default, c);
+            if (topRadius > 0f) b.Vertex(baseCenter + new Vector3(MathF.Sin(a) * topRadius, height, MathF.Cos(a) * topRadius), n, default, c);
+        }
+        var apex = topRadius > 0f ? -1 : b.Vertex(baseCenter + new Vector3(0, height, 0), Vector3.UnitY, default, c);
+        var stride = topRadius > 0f ? 2 : 1;
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            var am = twist + (i + 0.5f) * MathF.Tau / sides;
+            var outward = new Vector3(MathF.Sin(am), 0, MathF.Cos(am));
+            int p0 = start + i * stride, p1 = start + j * stride;
+            if (apex >= 0) b.Triangle(sub, p0, p1, apex, outward);
+            else
+            {
+                b.Triangle(sub, p0, p1, p1 + 1, outward);
+                b.Triangle(sub, p0, p1 + 1, p0 + 1, outward);
+            }
+        }
+        if (topRadius > 0f && cap)
+        {
+            var centre = b.Vertex(baseCenter + new Vector3(0, height, 0), Vector3.UnitY, default, c);
+            for (var i = 0; i < sides; i++)
+                b.Triangle(sub, start + i * stride + 1, start + (i + 1) % sides * stride + 1, centre, Vector3.UnitY);
+        }
+    }
+
     /// <summary>A flat convex polygon lying at its points' height, facing up.</summary>
     public static void Fan(MeshBatch b, int sub, IReadOnlyList<Vector3> ring, Color32 c, Func<Vector3, Vector2>? uv = null)
     {

@@ -17,10 +17,10 @@ public sealed class TileSet
     private readonly int _subMeshes;
     private readonly MeshBatch?[] _batches;
 
-    public TileSet(WorldPlan plan, int subMeshes)
+    public TileSet(WorldPlan plan, float tileSize, int subMeshes)
     {
         _half = plan.HalfSize;
-        _tile = plan.Data.TileSize;
+        _tile = tileSize;
         _count = (int)MathF.Ceiling(plan.Data.Size / _tile);
         _subMeshes = subMeshes;
         _batches = new MeshBatch?[_count * _count];

@@ -25,7 +25,7 @@ public sealed class PlannedRoad
     /// <summary>Per node id, the index of its point in <see cref="Points"/>.</summary>
     public int[] NodeIndex { get; set; } = Array.Empty<int>();
 
-    public bool HasSurface => Kind.TextureColumn >= 0;
+    public bool HasSurface => Kind.Paved;
 
     public float HalfWidth => Kind.Width / 2f;
 
