@@ -7,6 +7,9 @@ public sealed class RenderStats
     public int ShadowCasters { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Share of the window's resolution the 3D view was drawn at (1 = full size).</summary>
+    public float RenderScale { get; internal set; } = 1f;
+
     /// <summary>Renderers merged into static batches.</summary>
     public int Batches { get; internal set; }
 

@@ -25,6 +25,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderTargetCache _targets = new();
     private readonly VignetteOverlay _vignette = new();
     private readonly ShadowBudget _shadowBudget = new();
+    private readonly ResolutionBudget _resolution = new();
+    private RenderTarget? _lowRes;
     private readonly ShadowPass _shadows;
     private readonly DrawCollector _collector;
     private readonly List<Light> _points = new();
@@ -63,8 +65,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
         var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
-        if (scene.MainCamera is { } main) RenderView(main, width, height, scene, shadowSize);
-        else ClearTo(scene.Settings.FogColor);
+        var scale = _resolution.Next(world.Time.UnscaledDeltaTime);
+        Stats.RenderScale = scale;
+        if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
+        else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize);
+        else RenderScaled(main, width, height, scale, scene, shadowSize);
         RestoreState();
         if (scene.Settings.Vignette) _vignette.Draw(width, height);
         _meshes.Evict(_frame);
@@ -79,6 +84,22 @@ public sealed class SceneRenderer : IDisposable
         RenderView(camera, target.Width, target.Height, scene, shadowSize: 0);
         RestoreState();
         Raylib_cs.Raylib.EndTextureMode();
+    }
+
+    /// <summary>Draws the main view into a smaller picture and stretches it over the window.</summary>
+    private void RenderScaled(Camera camera, int width, int height, float scale, RenderScene scene, int shadowSize)
+    {
+        var w = Math.Max(1, (int)(width * scale));
+        var h = Math.Max(1, (int)(height * scale));
+        if (_lowRes is null || _lowRes.Width != w || _lowRes.Height != h) _lowRes = new RenderTarget(w, h, "scaled view");
+        var rt = _targets.Get(_lowRes, _frame);
+        Raylib_cs.Raylib.BeginTextureMode(rt);
+        RenderView(camera, w, h, scene, shadowSize);
+        RestoreState();
+        Raylib_cs.Raylib.EndTextureMode();
+        Raylib_cs.Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height),
+            System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize)

@@ -18,6 +18,10 @@ public sealed record BackendOptions
     /// <summary>Keeps every frame's duration in <see cref="RaylibBackend.FrameTimes"/>.</summary>
     public bool MeasureFrames { get; init; }
 
-    /// <summary>Asks for 4x multisampling.</summary>
-    public bool Msaa { get; init; } = true;
+    /// <summary>
+    /// Asks for 4x multisampling of the window. Off by default: it multiplies the cost of every pixel on software
+    /// GL, and the 3D view is often drawn into a smaller picture (see the renderer's resolution budget) where the
+    /// window's samples do not reach anyway.
+    /// </summary>
+    public bool Msaa { get; init; }
 }
