@@ -62,6 +62,7 @@ public static class WorldScene
         SkyBuilder.Build(ctx);
         ctx.Ground.Flush(ctx.Group("Ground"), "Ground", ctx.Materials.GroundSet, castShadows: false);
         ctx.Scenery.Flush(ctx.Group("Scenery"), "Scenery", ctx.Materials.ScenerySet, castShadows: true);
+        ctx.Vegetation.Flush(ctx.Group("Vegetation"), "Trees", ctx.Materials.ScenerySet, castShadows: true, ctx.Data.VegetationDrawDistance);
         ctx.Layout.NightLights.AddRange(ctx.NightLights.Flush());
         ctx.Layout.VegetationMaterials.Add(ctx.Materials.FoliageMat);
         ctx.Layout.MapTexture = MapPainter.Paint(ctx.Plan);

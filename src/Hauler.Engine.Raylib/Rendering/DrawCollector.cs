@@ -16,6 +16,7 @@ internal sealed class DrawCollector(MeshCache meshes)
         foreach (var b in batcher.Batches)
         {
             if (b.Gpu is null || !view.SeesLayer(b.Key.Layer) || !view.Frustum.Intersects(b.Bounds)) continue;
+            if (b.Bounds.DistanceTo(view.Position) > b.Key.DrawDistance) continue;
             Opaque.Add(new DrawItem
             {
                 Mesh = b.Gpu,
@@ -39,7 +40,7 @@ internal sealed class DrawCollector(MeshCache meshes)
         if (mesh is null || materials.Length == 0) return;
         var model = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transform(model);
-        if (!view.Frustum.Intersects(bounds)) return;
+        if (!view.Frustum.Intersects(bounds) || bounds.DistanceTo(view.Position) > r.DrawDistance) return;
         var gpu = meshes.Get(mesh, frame);
         if (gpu is null) return;
         var mirrored = model.GetDeterminant() < 0f;

@@ -18,6 +18,12 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Metres from the camera beyond which the renderer is not drawn (measured to the nearest point of its bounds).
+    /// Small scenery far off costs as much to rasterise as it does near, while the fog has all but hidden it.
+    /// </summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>World-space box of the mesh, for culling and for code that needs an object's size.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transform(Transform.LocalToWorldMatrix);
 

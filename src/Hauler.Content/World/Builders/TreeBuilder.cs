@@ -39,7 +39,7 @@ public static class TreeBuilder
         var t = ctx.Data.Trees;
         var h = ctx.Next(t.Heights[0], t.Heights[1]) * scale;
         var foot = Polyline.ToWorld(p, ctx.Plan.Terrain.VisualHeight(p) - 0.1f);
-        var b = ctx.Scenery.At(foot);
+        var b = ctx.Vegetation.At(foot);
         var twist = ctx.Next(0, MathF.Tau);
         Shapes.SmoothCone(b, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, ctx.Colour32("trunk"), 0.22f, twist);
         var shade = ctx.Next(0.82f, 1.12f);

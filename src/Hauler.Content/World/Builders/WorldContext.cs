@@ -26,6 +26,7 @@ public sealed class WorldContext
         Materials = new WorldMaterials(data);
         Ground = new TileSet(Plan, data.TileSize, 3);
         Scenery = new TileSet(Plan, data.SceneryTileSize, 4);
+        Vegetation = new TileSet(Plan, data.SceneryTileSize, 4);
         Random = new Random(data.Seed);
         Root = new GameObject("World", world);
         Layout = Root.AddComponent<WorldLayout>();
@@ -52,6 +53,9 @@ public sealed class WorldContext
 
     /// <summary>Buildings, props and trees.</summary>
     public TileSet Scenery { get; }
+
+    /// <summary>Trees, merged per tile like the scenery but drawn only out to <see cref="WorldData.VegetationDrawDistance"/>.</summary>
+    public TileSet Vegetation { get; }
 
     public Random Random { get; }
     public GameObject Root { get; }

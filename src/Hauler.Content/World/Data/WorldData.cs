@@ -28,6 +28,9 @@ public sealed class WorldData
     /// </summary>
     public float SceneryTileSize { get; init; } = 125f;
 
+    /// <summary>Metres from the camera beyond which trees are not drawn; the fog has mostly swallowed them there.</summary>
+    public float VegetationDrawDistance { get; init; } = 650f;
+
     public Dictionary<string, RoadKindData> RoadKinds { get; init; } = new();
     public Dictionary<string, float[]> Nodes { get; init; } = new();
     public List<RoadData> Roads { get; init; } = new();

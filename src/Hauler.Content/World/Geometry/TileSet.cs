@@ -39,7 +39,8 @@ public sealed class TileSet
     public Vector2 TileMin(int x, int z) => new(x * _tile - _half, z * _tile - _half);
 
     /// <summary>Makes one object with a renderer per non-empty tile under <paramref name="parent"/>.</summary>
-    public List<GameObject> Flush(GameObject parent, string prefix, Material[] materials, bool castShadows)
+    public List<GameObject> Flush(GameObject parent, string prefix, Material[] materials, bool castShadows,
+        float drawDistance = float.PositiveInfinity)
     {
         var made = new List<GameObject>();
         for (var z = 0; z < _count; z++)
@@ -53,6 +54,7 @@ public sealed class TileSet
                 r.Mesh = batch.ToMesh(go.Name);
                 r.Materials = materials;
                 r.CastShadows = castShadows;
+                r.DrawDistance = drawDistance;
                 made.Add(go);
             }
         return made;
