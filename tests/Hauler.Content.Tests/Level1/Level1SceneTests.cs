@@ -1,7 +1,5 @@
 using System.Numerics;
-using Hauler.Engine.Input;
 using Hauler.Game.Data;
-using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Trailer;
 using Xunit;
 

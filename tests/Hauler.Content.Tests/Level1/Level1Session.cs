@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hauler.Content.Level1;
-using Hauler.Engine.Core;
-using Hauler.Engine.Input;
 using Hauler.Content.World.Data;
+using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Input;
 using Hauler.Engine.Storage;
 using Hauler.Game.Data;
 using Hauler.Game.Scene;
