@@ -28,8 +28,8 @@ public static class Level1Scene
     /// <summary>Vehicles to give the player when the scene next builds (the developer's --grant); used once.</summary>
     public static IReadOnlyList<(bool IsTruck, int Slot)>? DeveloperGrant { get; set; }
 
-    /// <summary>Where the scene's models come from; the catalogue replaces the test-track models here.</summary>
-    public static Func<IVehicleModelSource> ModelSource { get; set; } = () => new TestTrackModelSource();
+    /// <summary>Where the scene's models come from: the catalogue's trucks and trailers.</summary>
+    public static Func<IVehicleModelSource> ModelSource { get; set; } = () => new CatalogueModelSource();
 
     public static void Register() => SceneLoader.Register(Name, world => Build(world, ModelSource()));
 
@@ -46,6 +46,9 @@ public static class Level1Scene
         WireWorld(m, layout);
 
         m.KinetInputScript = new GameObject("DrivingInput", world).AddComponent<DrivingInputProvider>();
+        // Coupling checks the trailer's fleet and the engine brake is the cab's switch: both are ours, not the package's.
+        m.KinetInputScript.CouplingKeyEnabled = false;
+        m.KinetInputScript.EngineBrakeKeyEnabled = false;
         m.TruckDoorSound = new GameObject("TruckDoorSound", world).AddComponent<AudioSource>();
         // City traffic is not in the game yet: the manager switches this empty object on at the end of start-up.
         m.TrafficManagerObj = new GameObject("TrafficManager", world);

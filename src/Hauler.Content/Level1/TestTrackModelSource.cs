@@ -8,8 +8,9 @@ using Hauler.Vehicles.Cameras;
 namespace Hauler.Content.Level1;
 
 /// <summary>
-/// The models the driving scene uses until the catalogue's own trucks and trailers arrive: the test-track tractor
-/// and box trailer in a few paints, with the game's child layout put in front of their parts. Every truck is a
+/// Light stand-ins for the catalogue's models, quick to build where a check of the driving scene does not need the
+/// real trucks: the test-track tractor and box trailer in a few paints, with the game's child layout put in front
+/// of their parts. Every truck is a
 /// 4x2 that may take 4x2 jobs; every trailer a short box trailer.
 /// </summary>
 public sealed class TestTrackModelSource : IVehicleModelSource

@@ -26,15 +26,12 @@ internal static class VehicleLayout
     public static void Truck(GameObject root, Vector3 hitchPoint, Vector3 exitPoint, Vector3 size, string plateText)
     {
         var c = Slots(root, TruckLayoutChildren);
-        c[4].AddComponent<MyVehicleFunctions>();
-        c[4].AddComponent<MyVehicleOrganizer>();
         if (root.GetComponentInChildren<CameraSwitcher>(true) is { } rig) rig.Transform.SetParent(c[5].Transform, worldPositionStays: false);
         Slot(c[7], "Dashboard");
         RainEffect(Slot(c[7], "RainLeft"), new Vector3(-0.6f, 2.8f, 3.3f));
         RainEffect(Slot(c[7], "RainRight"), new Vector3(0.6f, 2.8f, 3.3f));
         c[8].Transform.LocalPosition = hitchPoint;
         Trigger(c[8], new Vector3(1.2f, 0.8f, 1.2f), Vector3.Zero);
-        c[8].AddComponent<MyDetectTrailer>();
         c[9].Transform.LocalPosition = exitPoint;
         var door = Slot(c[9], "DoorTrigger");
         door.Tag = MyTruckDriver.TruckDoorTag;
@@ -45,15 +42,43 @@ internal static class VehicleLayout
         c[13].Tag = "Vehicle";
         Trigger(c[13], size * 0.9f, new Vector3(0f, size.Y / 2f, 0f));
         Highlighter(c[14], size.Y + 1.2f);
+        TruckGameParts(root, c[4], c[8]);
+    }
+
+    /// <summary>
+    /// The game's own components of a truck: cab functions and record loader on <paramref name="functions"/>, the
+    /// trailer detector on <paramref name="detector"/>, the job marks and our damage model on the root.
+    /// </summary>
+    public static MyVehicleFunctions TruckGameParts(GameObject root, GameObject functions, GameObject detector)
+    {
+        var f = functions.AddComponent<MyVehicleFunctions>();
+        OwnRecord(root, functions.AddComponent<MyVehicleOrganizer>());
+        detector.AddComponent<MyDetectTrailer>();
         TakeOverDamage(root);
         root.AddComponent<MyVehicleController>();
+        return f;
+    }
+
+    /// <summary>The game's own components of a trailer: its record loader, its landing legs and the job marks.</summary>
+    public static void TrailerGameParts(GameObject root, GameObject loader)
+    {
+        var organizer = loader.AddComponent<MyVehicleOrganizer>();
+        organizer.ThisIsATruck = false;
+        OwnRecord(root, organizer);
+        TakeOverLegs(root);
+        root.AddComponent<MyVehicleController>();
+    }
+
+    // Wearing parts write their mileage into the record the loader holds, so each must know its loader.
+    private static void OwnRecord(GameObject root, MyVehicleOrganizer organizer)
+    {
+        foreach (var part in root.GetComponentsInChildren<MyVehicleParts>(includeInactive: true)) part.VehicleOrgScript = organizer;
     }
 
     /// <param name="kingPin">the trailer's king pin, in its frame</param>
     public static void Trailer(GameObject root, Vector3 kingPin, Vector3 size)
     {
         var c = Slots(root, TrailerLayoutChildren);
-        c[4].AddComponent<MyVehicleOrganizer>().ThisIsATruck = false;
         c[5].AddComponent<WorldLabel>();
         c[6].Tag = "Vehicle";
         Trigger(c[6], size * 0.9f, new Vector3(0f, size.Y / 2f, 0f));
@@ -63,8 +88,7 @@ internal static class VehicleLayout
         Highlighter(c[10], size.Y + 1.2f);
         Slot(Slot(c[11], "Cargo0"), "None");
         Slot(c[11], "Cargo1");
-        TakeOverLegs(root);
-        root.AddComponent<MyVehicleController>();
+        TrailerGameParts(root, c[4]);
     }
 
     // A template's parts cannot be removed before the scene clones it (removal waits for the end of the frame),

@@ -1,11 +1,19 @@
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Effects;
 
 namespace Hauler.Game.Data;
 
-public partial class VehicleAttachments
+public partial class VehicleAttachments : IVehicleAttachmentsApplier
 {
+    void IVehicleAttachmentsApplier.ApplyAttachments(int[][]? bodyAttachments, int[][]? bodyColours, int[][]? interiorAttachments,
+        int[]? steerWheelColours, int[] rims, int[] rimColours, int[]? interiorLights, int[]? exteriorLights, int[]? attachmentLights) =>
+        ApplyActiveAttachments(bodyAttachments, bodyColours, interiorAttachments, steerWheelColours, rims, rimColours, interiorLights,
+            exteriorLights, attachmentLights);
+
+    void IVehicleAttachmentsApplier.ApplyRimAttachments(int[] rims, int[] rimColours) => ApplyActiveAttachments(rims, rimColours);
+
     /// <summary>Dresses a truck from its record: body attachments, interior, lamp colours and rims.</summary>
     public void ApplyActiveAttachments(int[][]? bodyCodes, int[][]? bodyColours, int[][]? interiorCodes, int[]? steerWheelColours,
         int[] rimCodes, int[] rimColours, int[]? interiorLights, int[]? exteriorLights, int[]? attachmentLights)

@@ -1,5 +1,6 @@
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Data;
 
@@ -7,7 +8,7 @@ namespace Hauler.Game.Data;
 /// The paint of a model (its child 2): the body renderers wear either the paint-colour material or the
 /// material that shows the player's own skin.
 /// </summary>
-public class VehiclePaints : Component
+public class VehiclePaints : Component, IVehiclePaintApplier
 {
     public const string SmoothnessProperty = "_Smoothness";
     public const string SpecularProperty = "_SpecColor";
@@ -59,6 +60,14 @@ public class VehiclePaints : Component
         skin.MainTexture = texture;
         foreach (var renderer in VehicleRenderers) renderer.Material = skin;
     }
+
+    public void ApplyPlayerMadeTexture(byte[]? encodedImage)
+    {
+        if (encodedImage is not null) ApplyPaintWorksMatAndTex(encodedImage);
+    }
+
+    public void ApplyQuickColour(byte[] normalColour, float smoothness, byte[] specularColour) =>
+        ApplyQuickColourMat(VehicleRecords.ColourOf(normalColour), smoothness, VehicleRecords.ColourOf(specularColour));
 
     private static Texture2D?[]? SkinList(GameObject root)
     {

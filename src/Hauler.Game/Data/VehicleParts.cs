@@ -8,7 +8,7 @@ namespace Hauler.Game.Data;
 /// The mechanical parts and tyre sets of a model (its child 0). Each section holder's children are the
 /// section's variants; the fitted one is switched on when a record is applied. Trailers have tyres only.
 /// </summary>
-public class VehicleParts : Component
+public class VehicleParts : Component, IVehiclePartsApplier
 {
     public bool ThisIsATruck = true;
 
@@ -84,7 +84,15 @@ public class VehicleParts : Component
                 ApplySection(section, partCodes[section]);
         }
         ApplyTyres(tyreCodes);
+        // Hits near the engine wear what is fitted now.
+        if (ThisIsATruck && GetComponentInParent<MyDamageHandler>() is { } damage)
+            damage.RegisterEngineParts(ActivePartsScripts.OfType<MyEngine>().FirstOrDefault(), ActivePartsScripts.OfType<MyRadiator>().FirstOrDefault());
     }
+
+    // The record reaches the parts through their loader (VehicleOrgScript), which holds the same record.
+    void IVehiclePartsApplier.ApplyActiveParts(VehicleStatus record, int[][]? partsStatus, int[] tyresStatus) => ApplyActiveParts(partsStatus, tyresStatus);
+
+    void IVehiclePartsApplier.ApplyTyres(VehicleStatus record, int[] tyresStatus) => ApplyTyres(tyresStatus);
 
     private void ApplySection(int section, int[]? codes)
     {

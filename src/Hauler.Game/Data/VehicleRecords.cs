@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Data;
 
@@ -21,6 +22,8 @@ public static class VehicleRecords
         var root = vehicle.Transform.Root.GameObject;
         var profile = root.GetComponent<VehicleProfiles>() ?? throw new InvalidOperationException($"{root.Name} has no vehicle profile");
         var parts = Child<VehicleParts>(root, PartsChild);
+        // A template that never woke (the driving scene's models) has not collected its variants yet.
+        if (parts is { TotalPartsSets: 0, TotalTyresParts: 0 }) parts.FillVehicleParts();
         // Lives are read at the customization scene's set-up; a model bought elsewhere reads them now.
         if (parts is not null && (parts.PartsMaxLife.Length != parts.TotalPartsSets || parts.TyresMaxLife.Length != parts.TotalTyresParts))
             parts.GetPartsMaxLifeAndPrices();
@@ -57,37 +60,42 @@ public static class VehicleRecords
     }
 
     /// <summary>Body, interior, lamp colours and rims for a truck; only the rims for a trailer.</summary>
-    public static void ApplyAttachments(GameObject vehicle, VehicleStatus record)
+    public static void ApplyAttachments(GameObject vehicle, VehicleStatus record) =>
+        ApplyAttachments(Child<IVehicleAttachmentsApplier>(vehicle.Transform.Root.GameObject, AttachmentsChild), record, IsTruck(vehicle));
+
+    /// <summary>All nine attachment arrays of a truck's record, or a trailer's rims.</summary>
+    public static void ApplyAttachments(IVehicleAttachmentsApplier? attachments, VehicleStatus record, bool truck)
     {
-        if (Child<VehicleAttachments>(vehicle.Transform.Root.GameObject, AttachmentsChild) is not { } attachments) return;
-        if (IsTruck(vehicle))
-            attachments.ApplyActiveAttachments(record.BodyAttachmentsStatus, record.BodyAttachsColoursStatus, record.InteriorAttachmentsStatus,
+        if (attachments is null) return;
+        if (truck)
+            attachments.ApplyAttachments(record.BodyAttachmentsStatus, record.BodyAttachsColoursStatus, record.InteriorAttachmentsStatus,
                 record.SteerWheelColoursStatus, record.RimsAttachmentsStatus, record.RimsAttachsColoursStatus,
                 record.InteriorLightsStatus, record.ExteriorLightsStatus, record.AttachmentsLightsStatus);
         else
-            attachments.ApplyActiveAttachments(record.RimsAttachmentsStatus, record.RimsAttachsColoursStatus);
+            attachments.ApplyRimAttachments(record.RimsAttachmentsStatus, record.RimsAttachsColoursStatus);
     }
 
     /// <summary>The fitted part of every section (trucks) and the fitted tyre set.</summary>
-    public static void ApplyParts(GameObject vehicle, VehicleStatus record)
+    public static void ApplyParts(GameObject vehicle, VehicleStatus record) =>
+        ApplyParts(Child<IVehiclePartsApplier>(vehicle.Transform.Root.GameObject, PartsChild), record, IsTruck(vehicle));
+
+    public static void ApplyParts(IVehiclePartsApplier? parts, VehicleStatus record, bool truck)
     {
-        if (Child<VehicleParts>(vehicle.Transform.Root.GameObject, PartsChild) is not { } parts) return;
-        parts.ApplyActiveParts(IsTruck(vehicle) ? record.VehiclePartsStatus : null, record.VehicleTyresStatus);
+        if (parts is null) return;
+        if (truck) parts.ApplyActiveParts(record, record.VehiclePartsStatus, record.VehicleTyresStatus);
+        else parts.ApplyTyres(record, record.VehicleTyresStatus);
     }
 
     /// <summary>The player's skin (material 1), the paint colour (material 0), or, for any other code, the paint as it is.</summary>
-    public static void ApplyPaint(GameObject vehicle, VehicleStatus record)
+    public static void ApplyPaint(GameObject vehicle, VehicleStatus record) =>
+        ApplyPaint(Child<IVehiclePaintApplier>(vehicle.Transform.Root.GameObject, PaintsChild), record);
+
+    public static void ApplyPaint(IVehiclePaintApplier? paints, VehicleStatus record)
     {
-        if (Child<VehiclePaints>(vehicle.Transform.Root.GameObject, PaintsChild) is not { } paints) return;
-        switch (record.ActiveVehicleMaterial)
-        {
-            case 1 when record.PlayerMadeTexture is { } picture:
-                paints.ApplyPaintWorksMatAndTex(picture);
-                break;
-            case 0:
-                paints.ApplyQuickColourMat(ColourOf(record.CurrNormalColour), record.CurrColourSmoothness, ColourOf(record.CurrSpecularColour));
-                break;
-        }
+        if (paints is null) return;
+        if (record.ActiveVehicleMaterial == 1) paints.ApplyPlayerMadeTexture(record.PlayerMadeTexture);
+        else if (record.ActiveVehicleMaterial == 0)
+            paints.ApplyQuickColour(record.CurrNormalColour, record.CurrColourSmoothness, record.CurrSpecularColour);
     }
 
     /// <summary>A record's four bytes R, G, B, A as a colour; a short array reads as white.</summary>

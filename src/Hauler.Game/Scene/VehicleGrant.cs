@@ -67,7 +67,8 @@ public static class VehicleGrant
         profile.ThisVehicleOrigArrayIndex = slot;
         profile.SaveLoadName = (isTruck ? "TK" : "TR") + slot;
         model.Tag = isTruck ? manager.OwnedTruckTag : manager.OwnedTrailerTag;
-        SaveLoadSystem.SaveVehicleStatus(new VehicleRecordSource { Profile = profile, Tag = model.Tag });
+        // The file a purchase starts: the model's parts, lives and paint, so the vehicle loads as the model is.
+        VehicleRecords.SaveNewRecord(model);
         return true;
     }
 }

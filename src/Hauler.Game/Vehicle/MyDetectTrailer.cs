@@ -67,7 +67,8 @@ public class MyDetectTrailer : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (!tag.EndsWith(TrailerTagSuffix, StringComparison.Ordinal)) return;
+        // Only a trailer's hitch-point trigger counts: its body ("OwnedTrailer" and the like) also ends in "Trailer".
+        if (!other.IsTrigger || !tag.EndsWith(TrailerTagSuffix, StringComparison.Ordinal)) return;
         if (tag != GameObject.Tag)
         {
             ShowWrongOrigin();
@@ -82,7 +83,7 @@ public class MyDetectTrailer : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Tag != GameObject.Tag) return;
+        if (!other.IsTrigger || other.GameObject.Tag != GameObject.Tag) return;
         AttachTrailerButtonGO?.SetActive(false);
         TrailerToConnect = null;
         TrailerToConnectModule = null;

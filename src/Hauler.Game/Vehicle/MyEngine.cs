@@ -1,7 +1,7 @@
 namespace Hauler.Game.Vehicle;
 
 /// <summary>An engine variant: the power and friction it gives the powertrain when new.</summary>
-public class MyEngine : MyVehicleParts
+public class MyEngine : MyVehicleParts, IHitDamageReceiver
 {
     /// <summary>Peak power when new, kW.</summary>
     public float DefaultMaxPower;
@@ -21,4 +21,6 @@ public class MyEngine : MyVehicleParts
     public bool EngineIsRunning;
     public bool HalfEngineLeftNotified;
     public bool EngineNearlyDeadNotified;
+
+    public void ApplyHitDamage(float EngDamageIntensity) => AddHitWear(EngDamageIntensity);
 }

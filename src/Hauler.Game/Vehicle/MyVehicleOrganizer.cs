@@ -12,7 +12,7 @@ namespace Hauler.Game.Vehicle;
 /// lamps, attachments, parts, fuel, switches, paint) and writes the live state back before the record is saved.
 /// A vehicle without a record stays as the scene built it.
 /// </summary>
-public class MyVehicleOrganizer : Component
+public class MyVehicleOrganizer : Component, IVehicleRecordOwner
 {
     public bool ThisIsATruck = true;
 
@@ -23,7 +23,7 @@ public class MyVehicleOrganizer : Component
     public float DamageThreshold = 0.05f;
 
     /// <summary>The loaded record, shared with the vehicle's parts while they wear.</summary>
-    public VehicleStatus? MyVehicleStatus;
+    public VehicleStatus? MyVehicleStatus { get; set; }
 
     public GameObject? ParentVehicleT;
     public VehicleProfiles? ParentVehicleProfScript;
@@ -112,11 +112,8 @@ public class MyVehicleOrganizer : Component
             if (record.HitBodyDamage >= DamageThreshold)
                 MyDamageHandlerScript?.LoadDamagedMeshes(record.MeshesArray, record.LightsStatus, record.HitBodyDamage, record.HitEngRadDamage);
         }
-        AttachmentsScript?.ApplyAttachments(record.BodyAttachmentsStatus, record.BodyAttachsColoursStatus,
-            record.InteriorAttachmentsStatus, record.SteerWheelColoursStatus, record.RimsAttachmentsStatus,
-            record.RimsAttachsColoursStatus, record.InteriorLightsStatus, record.ExteriorLightsStatus,
-            record.AttachmentsLightsStatus);
-        PartsScript?.ApplyActiveParts(record, record.VehiclePartsStatus, record.VehicleTyresStatus);
+        VehicleRecords.ApplyAttachments(AttachmentsScript, record, truck: true);
+        VehicleRecords.ApplyParts(PartsScript, record, truck: true);
         Fuel_System = ParentVehicleControllerScript?.Fuel ?? ParentVehicleT!.GetComponentInChildren<FuelModule>(true);
         if (Fuel_System is not null && float.IsFinite(record.FuelLevel)) Fuel_System.FuelAmount = record.FuelLevel;
         HandOverHandBrake(record);
@@ -143,17 +140,12 @@ public class MyVehicleOrganizer : Component
 
     private void ApplyTrailer(VehicleStatus record)
     {
-        AttachmentsScript?.ApplyRimAttachments(record.RimsAttachmentsStatus, record.RimsAttachsColoursStatus);
-        PartsScript?.ApplyTyres(record, record.VehicleTyresStatus);
+        VehicleRecords.ApplyAttachments(AttachmentsScript, record, truck: false);
+        VehicleRecords.ApplyParts(PartsScript, record, truck: false);
         ParentVehicleControllerScript?.Sleep();
     }
 
-    private void ApplyPaint(VehicleStatus record)
-    {
-        if (record.ActiveVehicleMaterial == 1) PaintScript?.ApplyPlayerMadeTexture(record.PlayerMadeTexture);
-        else if (record.ActiveVehicleMaterial == 0)
-            PaintScript?.ApplyQuickColour(record.CurrNormalColour, record.CurrColourSmoothness, record.CurrSpecularColour);
-    }
+    private void ApplyPaint(VehicleStatus record) => VehicleRecords.ApplyPaint(PaintScript, record);
 
     /// <summary>Copies the live state into the record and writes it; without a loaded record there is nothing to keep.</summary>
     public void SaveVehicleStatus()

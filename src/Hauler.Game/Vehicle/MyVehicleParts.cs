@@ -73,6 +73,16 @@ public abstract class MyVehicleParts : Component
         ThisPartIsActive = true;
     }
 
+    /// <summary>
+    /// Collision wear: the part's life span times <paramref name="intensity"/> onto its mileage, unclamped (the
+    /// part's own checks clamp it later).
+    /// </summary>
+    protected void AddHitWear(float intensity)
+    {
+        var run = ThisIsTyresPartSection ? TyresCurrMilageFile : PartsCurrMilageFile;
+        if (run is not null && ThisPartIndex < run.Length) run[ThisPartIndex] += TotalLifeSpan * intensity;
+    }
+
     /// <summary>Used fraction of the part's life, 0..1.</summary>
     public float GetCurrMilageStatus()
     {

@@ -17,12 +17,12 @@ public sealed partial class DrivingInputProvider
         if (Pressed(input, DrivingKeys.HandBrake, DrivingKeys.PadHandBrake)) v.Brakes?.ToggleHandBrake();
         if (Pressed(input, DrivingKeys.Engine, DrivingKeys.PadEngine)) v.VehicleEngine?.ToggleEngine();
         if (Pressed(input, DrivingKeys.Camera, DrivingKeys.PadCamera)) v.GetComponentInChildren<CameraSwitcher>()?.NextCamera();
-        if (Pressed(input, DrivingKeys.Couple, DrivingKeys.PadCouple)) ToggleCoupling(v);
+        if (CouplingKeyEnabled && Pressed(input, DrivingKeys.Couple, DrivingKeys.PadCouple)) ToggleCoupling(v);
         var horn = v.GetComponentInChildren<HornSound>();
         horn?.Honk(KeyboardEnabled && input.KeyHeld(DrivingKeys.Horn) || GamepadEnabled && input.PadHeld(DrivingKeys.PadHorn));
         if (!KeyboardEnabled) return;
         if (input.KeyPressed(DrivingKeys.Cruise)) v.CruiseControl?.Toggle(v.Speed);
-        if (input.KeyPressed(DrivingKeys.EngineBrake) && v.Brakes is { } b) b.EngineBrakeEngaged = !b.EngineBrakeEngaged;
+        if (EngineBrakeKeyEnabled && input.KeyPressed(DrivingKeys.EngineBrake) && v.Brakes is { } b) b.EngineBrakeEngaged = !b.EngineBrakeEngaged;
         LightCommands(input, v.GetComponentInChildren<LightsManager>());
     }
 

@@ -36,6 +36,18 @@ public sealed partial class DrivingInputProvider : Component
     public bool ThrottleLocked { get; set; }
 
     public bool KeyboardEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether the couple key (T, pad A) couples the nearest trailer or drops the coupled one. A game with its own
+    /// coupling rules switches it off and couples through <see cref="Trailer.TrailerHitch"/> itself.
+    /// </summary>
+    public bool CouplingKeyEnabled { get; set; } = true;
+
+    /// <summary>
+    /// Whether the engine-brake key (B) switches the brakes' exhaust brake. A game with its own engine brake switches it
+    /// off and reads the key itself.
+    /// </summary>
+    public bool EngineBrakeKeyEnabled { get; set; } = true;
     public bool GamepadEnabled { get; set; } = true;
 
     public SteeringType SteeringType { get; private set; }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Hauler.Engine.Input;
 using Hauler.Game.Data;
-using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Trailer;
 using Xunit;
 
@@ -40,23 +38,9 @@ public class Level1SceneTests
         using var session = new Level1Session();
         var m = session.Launch(grant: "TK0");
         var truck = m.PlayerTrucks[0];
-        var driver = m.TruckDriver!.GetComponent<MyTruckDriver>()!;
         var door = truck.Transform.GetChild(9).Position;
-        var away = Vector3.Normalize((driver.Transform.Position - door) with { Y = 0f });
-        driver.Transform.Position = door + away * 5f + new Vector3(0f, 0.1f, 0f);
-        var towardsDoor = MathF.Atan2(-away.X, -away.Z) * 180f / MathF.PI;
-        driver.DriverT!.Transform.LocalEulerAngles = new Vector3(0f, towardsDoor - driver.Transform.EulerAngles.Y, 0f);
-        session.Host.Advance(0.2f);
 
-        var input = session.Host.World.Input;
-        input.SetKey(Key.W, true);
-        Assert.True(session.Host.AdvanceUntil(() => driver.EnterVehcileButton!.ActiveSelf, 4f));
-        session.Host.Advance(0.2f);
-        input.SetKey(Key.W, false);
-        session.Host.Advance(0.2f);
-        input.SetKey(Key.E, true);
-        session.Host.Frame(1f / 60f);
-        input.SetKey(Key.E, false);
+        var driver = session.WalkToTheDoorAndGetIn(truck);
 
         Assert.True(m.TruckDriverIsInsideCab);
         Assert.Same(truck, m.ActiveTruck);

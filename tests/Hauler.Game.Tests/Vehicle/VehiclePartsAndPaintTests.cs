@@ -1,3 +1,4 @@
+using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Game.Data;
 using Hauler.Game.Tests.Data;
@@ -35,6 +36,39 @@ public class VehiclePartsAndPaintTests
         Assert.Equal("tread1", v.Tyres.MainTexture!.Name);
         Assert.Same(record.TyresCurrMilageStatus, v.Parts.ActiveTyresScript!.TyresCurrMilageFile);
         Assert.Equal([1000f, 2000f, 3000f], record.PartsMaxMilage![0]);
+    }
+
+    [Fact]
+    public void Parts_applied_through_the_loaders_interface_hand_the_fitted_engine_to_the_damage_model_which_wears_its_own_mileage()
+    {
+        using var world = new HeadlessWorld();
+        var v = new VehicleFixture();
+        var damage = v.Root.AddComponent<MyDamageHandler>();
+        var record = new VehicleStatus(VehicleRecords.SourceOf(v.Root));
+        foreach (var part in v.Root.GetComponentsInChildren<MyVehicleParts>(true)) part.VehicleOrgScript = new Loader(record);
+        record.VehiclePartsStatus![0] = [0, 0, 2, .. new int[17]];
+        record.PartsCurrMilageStatus![0]![2] = 100f;
+
+        VehicleRecords.ApplyParts((IVehiclePartsApplier)v.Parts, record, truck: true);
+        damage.RegisteredEngine!.ApplyHitDamage(0.25f);
+
+        Assert.Same(v.Parts.ActivePartsScripts[0], damage.RegisteredEngine);
+        // Variant 2 lives 3000 units: a quarter of that goes onto the record's own mileage, nothing onto the others.
+        Assert.Equal([0f, 0f, 850f], record.PartsCurrMilageStatus[0]![..3]);
+    }
+
+    [Fact]
+    public void A_hit_on_a_radiator_adds_its_life_span_times_the_intensity_to_its_variants_mileage()
+    {
+        using var world = new HeadlessWorld();
+        var radiator = new GameObject("Radiator1").AddComponent<MyRadiator>();
+        radiator.TotalLifeSpan = 2000f;
+        radiator.ThisPartIndex = 1;
+        radiator.PartsCurrMilageFile = [5f, 10f, 5f];
+
+        ((IHitDamageReceiver)radiator).ApplyHitDamage(0.1f);
+
+        Assert.Equal([5f, 210f, 5f], radiator.PartsCurrMilageFile);
     }
 
     [Fact]
