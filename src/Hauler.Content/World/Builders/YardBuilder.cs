@@ -29,7 +29,7 @@ public static class YardBuilder
         Office(ctx, y, root);
         Floodlights(ctx, y);
         Props(ctx, y);
-        ctx.Layout.DriverStartMarker = ctx.Make("DriverDefPosObjInYard", root, W(y, y.DriverStart[0], y.DriverStart[1]), 90);
+        ctx.Layout.DriverStartMarker = ctx.Make("DriverDefPosObjInYard", root, W(y, y.DriverStart[0], y.DriverStart[1]), y.DriverStartYaw);
         GarageBuilder.Build(ctx, root);
     }
 

@@ -26,4 +26,7 @@ public sealed class YardData
     public float[] TruckReservedSpot { get; init; } = { 0, -40 };
     public float[] TrailerReservedSpot { get; init; } = { 20, -40 };
     public float[] DriverStart { get; init; } = { -70, -30 };
+
+    /// <summary>Which way the driver faces at the start, in degrees (0 looks up the yard towards the bays).</summary>
+    public float DriverStartYaw { get; init; }
 }
