@@ -34,7 +34,7 @@ public static class DemoScene
     public static void Build(GameWorld world)
     {
         Look(world.Render.Settings);
-        Sun(world);
+        StageLights.Sun(world, 48f, -35f, new Color(1f, 0.95f, 0.86f), 1.25f);
         Ground(world);
         foreach (var (position, size, yaw, hex) in Boxes) Block(world, "Box", position, size, yaw, Color.FromHex(hex));
         Lamp(world, new Vector3(-4, 0, 2), new Color(1f, 0.62f, 0.25f));
@@ -57,16 +57,6 @@ public static class DemoScene
         s.Vignette = true;
     }
 
-    private static void Sun(GameWorld world)
-    {
-        var sun = new GameObject("Sun", world);
-        sun.Transform.Rotation = EulerMath.FromEuler(48f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.95f, 0.86f);
-        light.Intensity = 1.25f;
-        light.Shadows = true;
-    }
 
     private static void Ground(GameWorld world)
     {

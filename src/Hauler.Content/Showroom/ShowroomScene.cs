@@ -33,7 +33,7 @@ public static class ShowroomScene
         world.MakeCurrent();
         var catalogue = VehicleCatalogue.Load();
         Look(world.Render.Settings);
-        Sun(world);
+        StageLights.Sun(world, 42f, -140f, new Color(1f, 0.96f, 0.88f), 1.2f);
         Floor(world);
         Holder(world, catalogue);
         var camera = new GameObject("Main Camera", world);
@@ -62,16 +62,6 @@ public static class ShowroomScene
         s.Vignette = true;
     }
 
-    private static void Sun(GameWorld world)
-    {
-        var sun = new GameObject("Sun", world);
-        sun.Transform.Rotation = EulerMath.FromEuler(42f, -140f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.2f;
-        light.Shadows = true;
-    }
 
     private static void Floor(GameWorld world)
     {
