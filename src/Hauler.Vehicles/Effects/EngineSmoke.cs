@@ -17,16 +17,7 @@ public sealed class EngineSmoke : Component
     protected override void Awake()
     {
         if (Particles is not null) return;
-        Particles = GameObject.AddComponent<ParticleSystem>();
-        Particles.PlayOnAwake = false;
-        Particles.Lifetime = 3f;
-        Particles.StartSize = 0.4f;
-        Particles.EndSizeScale = 5f;
-        Particles.StartSpeed = 1.2f;
-        Particles.GravityScale = -0.05f;
-        Particles.Drag = 0.6f;
-        Particles.ConeAngle = 25f;
-        Particles.MaxParticles = 300;
+        Particles = SmokeParticles.Add(GameObject, new SmokeParticles.Shape(3f, 0.4f, 5f, 1.2f, -0.05f, 0.6f, 25f, 300));
     }
 
     public void Play()

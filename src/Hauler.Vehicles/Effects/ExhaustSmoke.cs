@@ -29,19 +29,7 @@ public sealed class ExhaustSmoke : Component
 
     protected override void Awake()
     {
-        if (Particles is null)
-        {
-            Particles = GameObject.AddComponent<ParticleSystem>();
-            Particles.PlayOnAwake = false;
-            Particles.Lifetime = 2.5f;
-            Particles.StartSize = 0.25f;
-            Particles.EndSizeScale = 6f;
-            Particles.StartSpeed = 1.5f;
-            Particles.GravityScale = -0.03f;
-            Particles.Drag = 0.8f;
-            Particles.ConeAngle = 12f;
-            Particles.MaxParticles = 200;
-        }
+        Particles ??= SmokeParticles.Add(GameObject, new SmokeParticles.Shape(2.5f, 0.25f, 6f, 1.5f, -0.03f, 0.8f, 12f, 200));
     }
 
     protected override void Start() => _vehicle = GetComponentInParent<VehicleController>();
