@@ -23,8 +23,9 @@ internal sealed class ResolutionBudget
     public float Next(float frameSeconds)
     {
         var dt = MathF.Min(frameSeconds, 0.1f);
-        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + dt : 0f;
-        _fastFor = frameSeconds < FastFrameSeconds ? _fastFor + dt : 0f;
+        // Leaky counts, not runs: frames that swing around a limit still add up.
+        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + dt : MathF.Max(0f, _slowFor - dt);
+        _fastFor = frameSeconds < FastFrameSeconds ? _fastFor + dt : MathF.Max(0f, _fastFor - dt);
         if (_slowFor > SlowPatienceSeconds && _step < Steps.Length - 1)
         {
             _step++;

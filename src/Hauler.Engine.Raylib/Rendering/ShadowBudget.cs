@@ -22,7 +22,9 @@ internal sealed class ShadowBudget
     /// <summary>The map size to use this frame, after a frame that took <paramref name="frameSeconds"/>.</summary>
     public int Size(int quality, float frameSeconds)
     {
-        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + MathF.Min(frameSeconds, 0.1f) : 0f;
+        // A leaky count, not a run: frames that swing around the limit still add up to "slow".
+        var dt = MathF.Min(frameSeconds, 0.1f);
+        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + dt : MathF.Max(0f, _slowFor - dt);
         if (_slowFor > PatienceSeconds)
         {
             _slowFor = 0f;

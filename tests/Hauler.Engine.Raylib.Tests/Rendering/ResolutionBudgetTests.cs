@@ -29,4 +29,21 @@ public class ResolutionBudgetTests
         Assert.Equal(0.65f, Run(budget, 1f / 200f, 4.5f));
         Assert.Equal(1f, Run(budget, 1f / 200f, 15f));
     }
+
+    [Fact]
+    public void Frames_that_swing_around_the_limit_still_count_as_slow()
+    {
+        var resolution = new ResolutionBudget();
+        var shadows = new ShadowBudget();
+        var size = 0;
+        for (var i = 0; i < 600; i++)
+        {
+            // Two slow frames for every quick one: never a long run of slow frames, but a slow game.
+            var frame = i % 3 == 2 ? 0.015f : 0.05f;
+            resolution.Next(frame);
+            size = shadows.Size(quality: 2, frame);
+        }
+        Assert.True(resolution.Scale < 1f);
+        Assert.True(size < ShadowBudget.SizeForQuality(2));
+    }
 }
