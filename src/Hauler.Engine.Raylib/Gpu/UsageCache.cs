@@ -44,6 +44,14 @@ internal sealed class UsageCache<TKey, TGpu>(
         return e.Gpu;
     }
 
+    /// <summary>The copy of <paramref name="key"/> if there is one, without counting it as a use.</summary>
+    public bool TryPeek(TKey key, out TGpu gpu)
+    {
+        var found = _entries.TryGetValue(key, out var e);
+        gpu = found ? e!.Gpu : default!;
+        return found;
+    }
+
     /// <summary>Lets go of copies unused for <see cref="KeepUnusedFrames"/>; call once a frame.</summary>
     public void Evict(long frame)
     {
