@@ -39,6 +39,6 @@ public static class DesktopLoop
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene {scene}: {t.Count - WarmupFrames} frames at {backend.Options.Width}x{backend.Options.Height}, " +
             $"median {median:F2} ms ({1000 / Math.Max(median, 1e-3):F0} fps), 95th percentile {p95:F2} ms; " +
-            $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, 3D drawn at {stats?.RenderScale * 100:F0} % of the window"));
+            $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, {stats?.Triangles} triangles + {stats?.ShadowTriangles} in the shadow map, 3D drawn at {stats?.RenderScale * 100:F0} % of the window"));
     }
 }

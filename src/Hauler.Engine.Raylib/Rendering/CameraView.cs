@@ -14,6 +14,8 @@ internal readonly struct CameraView
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);
+        PixelWidth = Math.Max(1, width);
+        PixelHeight = Math.Max(1, height);
         Aspect = width / (float)Math.Max(1, height);
         Near = MathF.Max(1e-3f, camera.NearClip);
         Far = MathF.Max(Near + 0.01f, camera.FarClip);
@@ -32,6 +34,9 @@ internal readonly struct CameraView
     public Vector3 Forward { get; }
     public Vector3 Right { get; }
     public Vector3 Up { get; }
+    /// <summary>Size of the picture drawn, in pixels.</summary>
+    public int PixelWidth { get; }
+    public int PixelHeight { get; }
     public float Aspect { get; }
     public float Near { get; }
     public float Far { get; }

@@ -9,38 +9,35 @@ internal sealed class DrawCollector(MeshCache meshes)
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();
 
-    public void Collect(in CameraView view, StaticBatcher batcher, long frame, Func<Material, int> variantOf)
+    public void Collect(in CameraView view, StaticBatcher batcher, long frame, LitShader lit)
     {
         Opaque.Clear();
         Transparent.Clear();
         foreach (var b in batcher.Batches)
         {
             if (b.Gpu is null || !view.SeesLayer(b.Key.Layer) || !view.Frustum.Intersects(b.Bounds)) continue;
-            if (b.Bounds.DistanceTo(view.Position) > b.Key.DrawDistance) continue;
-            Opaque.Add(new DrawItem
-            {
-                Mesh = b.Gpu,
-                Material = b.Material,
-                Model = Matrix4x4.Identity,
-                SortKey = SortKey(b.Material, variantOf),
-            });
+            var distance = b.Bounds.DistanceTo(view.Position);
+            if (!b.Key.DrawnAt(distance)) continue;
+            Opaque.Add(Item(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds, distance, lit));
         }
         foreach (var r in batcher.Loose)
         {
-            if (view.SeesLayer(r.GameObject.Layer)) AddLoose(r, view, frame, variantOf);
+            if (view.SeesLayer(r.GameObject.Layer)) AddLoose(r, view, frame, lit);
         }
         Opaque.Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
         Transparent.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
     }
 
-    private void AddLoose(MeshRenderer r, in CameraView view, long frame, Func<Material, int> variantOf)
+    private void AddLoose(MeshRenderer r, in CameraView view, long frame, LitShader lit)
     {
         var mesh = r.Mesh;
         var materials = r.Materials;
         if (mesh is null || materials.Length == 0) return;
         var model = r.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transform(model);
-        if (!view.Frustum.Intersects(bounds) || bounds.DistanceTo(view.Position) > r.DrawDistance) return;
+        if (!view.Frustum.Intersects(bounds)) return;
+        var distance = bounds.DistanceTo(view.Position);
+        if (!r.DrawnAt(distance)) return;
         var gpu = meshes.Get(mesh, frame);
         if (gpu is null) return;
         var mirrored = model.GetDeterminant() < 0f;
@@ -49,19 +46,26 @@ internal sealed class DrawCollector(MeshCache meshes)
         {
             var m = materials[Math.Min(s, materials.Length - 1)];
             if (m is null) continue;
-            var item = new DrawItem
-            {
-                Mesh = gpu,
-                SubMesh = s,
-                Material = m,
-                Model = model,
-                Mirrored = mirrored,
-                DistanceSq = distanceSq,
-                SortKey = SortKey(m, variantOf),
-            };
+            var item = Item(gpu, s, m, model, bounds, distance, lit);
+            item.Mirrored = mirrored;
+            item.DistanceSq = distanceSq;
             (m.Transparent ? Transparent : Opaque).Add(item);
         }
     }
 
-    private static long SortKey(Material m, Func<Material, int> variantOf) => ((long)variantOf(m) << 32) | (uint)LitShader.MaterialKey(m);
+    private static DrawItem Item(GpuMesh mesh, int subMesh, Material m, in Matrix4x4 model, in Bounds bounds, float distance, LitShader lit)
+    {
+        var variant = lit.KeyOf(m, distance);
+        var lamps = (variant & LitShader.Unlit) != 0 ? 0 : lit.Lamps.Reaching(bounds);
+        return new DrawItem
+        {
+            Mesh = mesh,
+            SubMesh = subMesh,
+            Material = m,
+            Model = model,
+            Variant = variant,
+            Lamps = lamps,
+            SortKey = ((long)variant << 48) | ((long)(uint)LitShader.MaterialKey(m) << 12) | (uint)lamps,
+        };
+    }
 }

@@ -11,12 +11,18 @@ internal struct DrawItem
     public Material Material;
     public Matrix4x4 Model;
 
+    /// <summary>The lit program variant it is drawn with.</summary>
+    public int Variant;
+
+    /// <summary>The view's lamps that reach it, as a <see cref="LampSet"/> mask.</summary>
+    public int Lamps;
+
     /// <summary>The transform mirrors (a negative scale), so its triangles turn the other way on screen.</summary>
     public bool Mirrored;
 
     /// <summary>Squared distance from the camera (back-to-front order of see-through things).</summary>
     public float DistanceSq;
 
-    /// <summary>Program variant, then material: solid things are drawn in this order to change state least.</summary>
+    /// <summary>Program variant, material, then lamps: solid things are drawn in this order to change state least.</summary>
     public long SortKey;
 }

@@ -24,9 +24,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int VertexCount { get; private set; }
     public int TriangleCount { get; private set; }
 
-    /// <summary>Draws the triangles of <paramref name="subMesh"/> with whatever shader is bound.</summary>
-    public void Draw(int subMesh)
+    /// <summary>Draws the triangles of <paramref name="subMesh"/> with whatever shader is bound; returns how many.</summary>
+    public int Draw(int subMesh)
     {
+        var indices = 0;
         foreach (var p in _parts)
         {
             foreach (var r in p.Ranges)
@@ -34,8 +35,10 @@ internal sealed unsafe class GpuMesh : IDisposable
                 if (r.SubMesh != subMesh) continue;
                 Rlgl.EnableVertexArray(p.Vao);
                 Rlgl.DrawVertexArrayElements(r.FirstIndex, r.IndexCount, null);
+                indices += r.IndexCount;
             }
         }
+        return indices / 3;
     }
 
     /// <summary>Writes new data into the existing buffers when the shape of every chunk is unchanged; false otherwise.</summary>

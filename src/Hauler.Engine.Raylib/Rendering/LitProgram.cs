@@ -12,32 +12,37 @@ internal sealed class LitProgram : IDisposable
     private readonly int _model, _viewProj, _shadowMatrix, _color, _emission, _surface, _cameraPos;
     private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyTop, _skyHorizon, _fog, _reflection, _shadow;
     private readonly int _pointCount, _pointPos, _pointColor, _spotCount, _spotPos, _spotDir, _spotColor;
-    private readonly int _textureSampler, _shadowSampler;
+    private readonly int _textureSampler, _shadowSampler, _vignette;
 
     public LitProgram(string defines)
     {
-        _program = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment.Replace("#version 330", "#version 330\n" + defines));
+        _program = new ShaderProgram(WithDefines(ShaderSources.LitVertex, defines), WithDefines(ShaderSources.LitFragment, defines));
         (_model, _viewProj, _shadowMatrix) = (L("uModel"), L("uViewProj"), L("uShadowMatrix"));
         (_color, _emission, _surface, _cameraPos) = (L("uColor"), L("uEmission"), L("uSurface"), L("uCameraPos"));
         (_sunDir, _sunColor, _ambientSky, _ambientGround) = (L("uSunDir"), L("uSunColor"), L("uAmbientSky"), L("uAmbientGround"));
         (_skyTop, _skyHorizon, _fog, _reflection, _shadow) = (L("uSkyTop"), L("uSkyHorizon"), L("uFog"), L("uReflection"), L("uShadow"));
         (_pointCount, _pointPos, _pointColor) = (L("uPointCount"), L("uPointPos"), L("uPointColor"));
         (_spotCount, _spotPos, _spotDir, _spotColor) = (L("uSpotCount"), L("uSpotPos"), L("uSpotDir"), L("uSpotColor"));
-        (_textureSampler, _shadowSampler) = (L("uTexture"), L("uShadowMap"));
+        (_textureSampler, _shadowSampler, _vignette) = (L("uTexture"), L("uShadowMap"), L("uVignette"));
     }
 
     public bool Valid => _program.Valid;
+
+    private static string WithDefines(string source, string defines) => source.Replace("#version 330", "#version 330\n" + defines);
 
     /// <summary>The view this program's scene uniforms were last set for.</summary>
     public long ViewStamp { get; set; } = -1;
 
     public Material? BoundMaterial { get; set; }
 
+    /// <summary>The lamp mask whose lamps this program holds.</summary>
+    public int BoundLamps { get; private set; } = -1;
+
     public void Bind() => _program.Bind();
 
     private int L(string name) => _program.Location(name);
 
-    public void SetView(in CameraView view, in SceneLighting light, LampSet lamps)
+    public void SetView(in CameraView view, in SceneLighting light, Vector4 vignette)
     {
         ShaderProgram.Set(_textureSampler, 0);
         ShaderProgram.Set(_shadowSampler, 1);
@@ -53,6 +58,15 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.Set(_reflection, light.Reflection);
         ShaderProgram.Set(_shadowMatrix, light.ShadowMatrix);
         ShaderProgram.Set(_shadow, light.ShadowParams);
+        ShaderProgram.Set(_vignette, vignette);
+        BoundMaterial = null;
+        BoundLamps = -1;
+    }
+
+    /// <summary>Loads the lamps <paramref name="lamps"/> has chosen.</summary>
+    public void SetLamps(LampSet lamps)
+    {
+        BoundLamps = lamps.Chosen;
         ShaderProgram.Set(_pointCount, lamps.PointCount);
         ShaderProgram.Set(_pointPos, lamps.PointPositions);
         ShaderProgram.Set(_pointColor, lamps.PointColors);
@@ -60,16 +74,15 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.Set(_spotPos, lamps.SpotPositions);
         ShaderProgram.Set(_spotDir, lamps.SpotDirections);
         ShaderProgram.Set(_spotColor, lamps.SpotColors);
-        BoundMaterial = null;
     }
 
     public void SetMaterial(Material m)
     {
         BoundMaterial = m;
         ShaderProgram.Set(_color, m.Color.ToVector4());
-        var e = m.EmissionColor;
-        ShaderProgram.Set(_emission, new Vector3(e.R, e.G, e.B));
-        ShaderProgram.Set(_surface, new Vector4(m.Smoothness, 0f, m.GetFloat(Material.DissolveProperty), m.Metallic));
+        ShaderProgram.Set(_emission, SceneLighting.Linear(m.EmissionColor));
+        var smoothness = Math.Clamp(m.Smoothness, 0f, 1f);
+        ShaderProgram.Set(_surface, new Vector4(smoothness, MathF.Pow(2f, 1f + 10f * smoothness), m.GetFloat(Material.DissolveProperty), m.Metallic));
     }
 
     public void SetModel(in Matrix4x4 model) => ShaderProgram.Set(_model, model);

@@ -14,11 +14,13 @@ internal sealed class LitShader : IDisposable
     public const int Shadows = 1;
     public const int Dissolve = 2;
     public const int Unlit = 4;
+    public const int Textured = 8;
 
-    private readonly LitProgram?[] _variants = new LitProgram?[8];
+    private readonly LitProgram?[] _variants = new LitProgram?[16];
     private readonly LampSet _lamps = new();
     private CameraView _view;
     private SceneLighting _light;
+    private Vector4 _vignette;
     private long _viewStamp;
     private LitProgram? _bound;
     private uint _boundTexture;
@@ -27,25 +29,40 @@ internal sealed class LitShader : IDisposable
 
     public bool Valid { get; }
 
-    /// <summary>Starts a view: its camera, light and lamps apply to every variant bound until the next view.</summary>
-    public void BeginView(in CameraView view, in SceneLighting light, List<Hauler.Engine.Rendering.Light> points, List<Hauler.Engine.Rendering.Light> spots)
+    /// <summary>The lamps of the view begun last.</summary>
+    public LampSet Lamps => _lamps;
+
+    /// <summary>
+    /// Starts a view: its camera, light and lamps apply to every variant bound until the next view.
+    /// <paramref name="vignette"/> is how much the corners darken (0 for none).
+    /// </summary>
+    public void BeginView(in CameraView view, in SceneLighting light, List<Hauler.Engine.Rendering.Light> points, List<Hauler.Engine.Rendering.Light> spots, float vignette)
     {
         _view = view;
         _light = light;
+        _vignette = new Vector4(1f / view.PixelWidth, 1f / view.PixelHeight, vignette, 0f);
         _lamps.Fill(points, spots);
         _viewStamp++;
         _bound = null;
         _boundTexture = uint.MaxValue;
     }
 
-    /// <summary>The variant a material needs in this view.</summary>
-    public int KeyOf(Material m) =>
-        (m.Unlit ? Unlit : (_light.ShadowParams.X > 0 ? Shadows : 0)) | (m.GetFloat(Material.DissolveProperty) > 0f ? Dissolve : 0);
+    /// <summary>
+    /// The variant a material needs in this view, for something <paramref name="distance"/> metres from the camera:
+    /// beyond the sun's shadow reach the shadow lookups would be faded out anyway, so they are left out.
+    /// </summary>
+    public int KeyOf(Material m, float distance) =>
+        (m.Unlit ? Unlit : (_light.ShadowParams.X > 0 && distance < _light.ShadowParams.W ? Shadows : 0))
+        | (m.GetFloat(Material.DissolveProperty) > 0f ? Dissolve : 0)
+        | (m.MainTexture is null ? 0 : Textured);
 
-    /// <summary>Binds the variant for <paramref name="m"/> and sets its colour, surface and texture unless already set.</summary>
-    public void SetMaterial(Material m, uint texture)
+    /// <summary>
+    /// Binds <paramref name="variant"/> (from <see cref="KeyOf"/>) and sets the material's colour, surface and
+    /// texture and the lamps of <paramref name="lamps"/> (a <see cref="LampSet"/> mask) unless already set.
+    /// </summary>
+    public void SetMaterial(Material m, int variant, uint texture, int lamps)
     {
-        var program = Variant(KeyOf(m));
+        var program = Variant(variant);
         if (!ReferenceEquals(program, _bound))
         {
             _bound = program;
@@ -53,11 +70,16 @@ internal sealed class LitShader : IDisposable
             if (program.ViewStamp != _viewStamp)
             {
                 program.ViewStamp = _viewStamp;
-                program.SetView(_view, _light, _lamps);
+                program.SetView(_view, _light, _vignette);
             }
             program.BoundMaterial = null;
         }
         if (!ReferenceEquals(program.BoundMaterial, m)) program.SetMaterial(m);
+        if ((variant & Unlit) == 0 && program.BoundLamps != lamps)
+        {
+            if (_lamps.Chosen != lamps) _lamps.Choose(lamps);
+            program.SetLamps(_lamps);
+        }
         if (texture == _boundTexture) return;
         _boundTexture = texture;
         Rlgl.ActiveTextureSlot(0);
@@ -74,6 +96,7 @@ internal sealed class LitShader : IDisposable
         var defines = (key & Shadows) != 0 ? "#define SHADOWS\n" : "";
         if ((key & Dissolve) != 0) defines += "#define DISSOLVE\n";
         if ((key & Unlit) != 0) defines += "#define UNLIT\n";
+        if ((key & Textured) != 0) defines += "#define TEXTURED\n";
         var program = new LitProgram(defines);
         // A variant that does not build falls back to the plain one rather than drawing nothing.
         _variants[key] = program.Valid || key == 0 ? program : Variant(0);

@@ -101,7 +101,7 @@ internal sealed unsafe class ParticlePass : IDisposable
     private void Flush(int first, int count, Material material, LitShader shader, TextureCache textures, long frame)
     {
         var tex = material.MainTexture is { } t ? textures.Get(t, frame) : Rlgl.GetTextureIdDefault();
-        shader.SetMaterial(material, tex);
+        shader.SetMaterial(material, shader.KeyOf(material, float.PositiveInfinity), tex, lamps: 0);
         shader.SetModel(Matrix4x4.Identity);
         fixed (GpuVertex* v = &_vertices[first * 4]) Rlgl.UpdateVertexBuffer(_vbo, v, count * 4 * GpuVertex.Stride, first * 4 * GpuVertex.Stride);
         Rlgl.EnableVertexArray(_vao);
@@ -143,7 +143,7 @@ internal sealed unsafe class ParticlePass : IDisposable
     /// <summary>A white dot that fades to clear at its rim: a smoke puff or a rain drop seen from afar.</summary>
     private static EngineTexture SoftDot(int size)
     {
-        var t = new EngineTexture(size, size, "particle") { Repeat = false };
+        var t = new EngineTexture(size, size, "particle") { Repeat = false, Mipmaps = false };
         for (var y = 0; y < size; y++)
         {
             for (var x = 0; x < size; x++)

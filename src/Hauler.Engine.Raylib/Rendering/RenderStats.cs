@@ -5,6 +5,10 @@ public sealed class RenderStats
 {
     public int DrawCalls { get; internal set; }
     public int ShadowCasters { get; internal set; }
+
+    /// <summary>Triangles sent to be drawn in the views and in the shadow map.</summary>
+    public int Triangles { get; internal set; }
+    public int ShadowTriangles { get; internal set; }
     public int Particles { get; internal set; }
 
     /// <summary>Share of the window's resolution the 3D view was drawn at (1 = full size).</summary>
@@ -17,6 +21,8 @@ public sealed class RenderStats
     {
         DrawCalls = 0;
         ShadowCasters = 0;
+        Triangles = 0;
+        ShadowTriangles = 0;
         Particles = 0;
         Batches = 0;
     }

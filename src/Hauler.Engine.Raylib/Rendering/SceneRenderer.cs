@@ -23,7 +23,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly StaticBatcher _batcher = new();
     private readonly ParticlePass _particles = new();
     private readonly RenderTargetCache _targets = new();
-    private readonly VignetteOverlay _vignette = new();
     private readonly ShadowBudget _shadowBudget = new();
     private readonly ResolutionBudget _resolution = new();
     private RenderTarget? _lowRes;
@@ -31,14 +30,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawCollector _collector;
     private readonly List<Light> _points = new();
     private readonly List<Light> _spots = new();
-    private readonly Func<Material, int> _variantOf;
     private long _frame;
 
     public SceneRenderer()
     {
         _shadows = new ShadowPass(_meshes);
         _collector = new DrawCollector(_meshes);
-        _variantOf = _lit.KeyOf;
     }
 
     /// <summary>False when the lit program did not build; nothing 3D is drawn then.</summary>
@@ -68,10 +65,9 @@ public sealed class SceneRenderer : IDisposable
         var scale = _resolution.Next(world.Time.UnscaledDeltaTime);
         Stats.RenderScale = scale;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
-        else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize);
+        else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize, Corners(scene));
         else RenderScaled(main, width, height, scale, scene, shadowSize);
         RestoreState();
-        if (scene.Settings.Vignette) _vignette.Draw(width, height);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
         _targets.Evict(_frame);
@@ -79,11 +75,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void RenderToTarget(Camera camera, RenderTarget target, RenderScene scene)
     {
-        var rt = _targets.Get(target, _frame);
-        Raylib_cs.Raylib.BeginTextureMode(rt);
-        RenderView(camera, target.Width, target.Height, scene, shadowSize: 0);
-        RestoreState();
-        Raylib_cs.Raylib.EndTextureMode();
+        RenderView(camera, target.Width, target.Height, scene, shadowSize: 0, vignette: 0f, _targets.Get(target, _frame));
     }
 
     /// <summary>Draws the main view into a smaller picture and stretches it over the window.</summary>
@@ -93,28 +85,34 @@ public sealed class SceneRenderer : IDisposable
         var h = Math.Max(1, (int)(height * scale));
         if (_lowRes is null || _lowRes.Width != w || _lowRes.Height != h) _lowRes = new RenderTarget(w, h, "scaled view");
         var rt = _targets.Get(_lowRes, _frame);
-        Raylib_cs.Raylib.BeginTextureMode(rt);
-        RenderView(camera, w, h, scene, shadowSize);
-        RestoreState();
-        Raylib_cs.Raylib.EndTextureMode();
+        RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt);
         Raylib_cs.Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
     }
 
-    private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize)
+    /// <summary>How much the main view's corners darken: a radial gradient to 150/255 black.</summary>
+    private static float Corners(RenderScene scene) => scene.Settings.Vignette ? 150f / 255f : 0f;
+
+    /// <summary>
+    /// Draws one camera's view into <paramref name="target"/>, or the window when there is none. The shadow map is
+    /// drawn first: it binds a framebuffer of its own, and raylib's texture modes do not nest.
+    /// </summary>
+    private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize, float vignette,
+        RenderTexture2D? target = null)
     {
         var view = new CameraView(camera, width, height);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
         if (shadowSize > 0) light = _shadows.Render(view, scene, _batcher, shadowSize, _frame, light);
         Stats.ShadowCasters += _shadows.CastersLastFrame;
+        Stats.ShadowTriangles += _shadows.TrianglesLastFrame;
+        if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
         var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;
         ClearTo(clear);
-        if (camera.DrawSky && !view.Orthographic) _sky.Draw(view, light);
         LightSelector.Select(scene.Lights, view.Position, view.Far, _points, _spots);
-        _lit.BeginView(view, light, _points, _spots);
-        _collector.Collect(view, _batcher, _frame, _variantOf);
+        _lit.BeginView(view, light, _points, _spots, vignette);
+        _collector.Collect(view, _batcher, _frame, _lit);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
@@ -122,12 +120,17 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableTexture(light.ShadowParams.X > 0 ? _shadows.DepthTexture : Rlgl.GetTextureIdDefault());
         Rlgl.DisableColorBlend();
         DrawItems(_collector.Opaque);
+        // The sky goes in after solid things, on the far plane: only the pixels nothing covers pay for it.
+        if (camera.DrawSky && !view.Orthographic) _sky.Draw(view, light, vignette);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawItems(_collector.Transparent);
         _particles.Draw(scene.ParticleSystems, view, _lit, _textures, _frame);
         Rlgl.EnableDepthMask();
         Stats.Particles += _particles.DrawnLastFrame;
+        if (target is null) return;
+        RestoreState();
+        Raylib_cs.Raylib.EndTextureMode();
     }
 
     private void DrawItems(List<DrawItem> items)
@@ -136,14 +139,14 @@ public sealed class SceneRenderer : IDisposable
         foreach (var item in items)
         {
             var tex = item.Material.MainTexture is { } t ? _textures.Get(t, _frame) : Rlgl.GetTextureIdDefault();
-            _lit.SetMaterial(item.Material, tex);
+            _lit.SetMaterial(item.Material, item.Variant, tex, item.Lamps);
             if (item.Mirrored != mirrored)
             {
                 mirrored = item.Mirrored;
                 Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
             }
             _lit.SetModel(item.Model);
-            item.Mesh.Draw(item.SubMesh);
+            Stats.Triangles += item.Mesh.Draw(item.SubMesh);
         }
         if (mirrored) Rlgl.SetCullFace(CullFront);
         Stats.DrawCalls += items.Count;
@@ -182,6 +185,5 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
-        _vignette.Dispose();
     }
 }

@@ -13,6 +13,25 @@ internal static class ShaderSources
     public const uint NormalLocation = 2;
     public const uint ColorLocation = 3;
 
+    /// <summary>
+    /// Linear to sRGB by a blend of square roots (within 0.2 % of the curve; pow costs far more in software),
+    /// and the darkened corners, computed per pixel instead of as an extra full-screen pass.
+    /// </summary>
+    private const string Encode = """
+        vec3 toSrgb(vec3 c)
+        {
+            c = max(c, vec3(0.0));
+            vec3 s1 = sqrt(c);
+            vec3 s2 = sqrt(s1);
+            return max(0.585122381 * s1 + 0.783140355 * s2 - 0.368262736 * sqrt(s2), vec3(0.0));
+        }
+        float vignette()
+        {
+            vec2 q = gl_FragCoord.xy * uVignette.xy * 2.0 - 1.0;
+            return 1.0 - uVignette.z * clamp((length(q) - 0.45) / 0.55, 0.0, 1.0);
+        }
+        """;
+
     public const string LitVertex = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
@@ -24,10 +43,16 @@ internal static class ShaderSources
         uniform mat4 uShadowMatrix;
         out vec3 vWorldPos;
         out vec3 vNormal;
+        #ifdef TEXTURED
         out vec2 vUv;
+        #endif
         out vec4 vColor;
+        #ifdef DISSOLVE
         out vec3 vNoisePos;
+        #endif
+        #ifdef SHADOWS
         out vec4 vShadowPos;
+        #endif
         void main()
         {
             vec4 world = uModel * vec4(vertexPosition, 1.0);
@@ -35,10 +60,16 @@ internal static class ShaderSources
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
             vNormal = m * (vertexNormal / max(s2, vec3(1e-12)));
             vWorldPos = world.xyz;
+        #ifdef TEXTURED
             vUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+        #endif
             vColor = vertexColor;
+        #ifdef DISSOLVE
             vNoisePos = vertexPosition;
+        #endif
+        #ifdef SHADOWS
             vShadowPos = uShadowMatrix * world;
+        #endif
             gl_Position = uViewProj * world;
         }
         """;
@@ -47,16 +78,22 @@ internal static class ShaderSources
         #version 330
         in vec3 vWorldPos;
         in vec3 vNormal;
+        #ifdef TEXTURED
         in vec2 vUv;
+        #endif
         in vec4 vColor;
+        #ifdef DISSOLVE
         in vec3 vNoisePos;
+        #endif
+        #ifdef SHADOWS
         in vec4 vShadowPos;
+        #endif
 
         uniform sampler2D uTexture;
         uniform sampler2D uShadowMap;
         uniform vec4 uColor;
-        uniform vec3 uEmission;
-        uniform vec4 uSurface;      // smoothness, unused, dissolve, metallic
+        uniform vec3 uEmission;     // linear
+        uniform vec4 uSurface;      // smoothness, shininess, dissolve, metallic
         uniform vec3 uCameraPos;
         uniform vec3 uSunDir;       // towards the sun
         uniform vec3 uSunColor;
@@ -68,17 +105,18 @@ internal static class ShaderSources
         uniform float uReflection;
         uniform vec4 uShadow;       // unused, texel size, depth bias, fade-out distance
         uniform int uPointCount;
-        uniform vec4 uPointPos[8];  // position, range
+        uniform vec4 uPointPos[8];  // position, 1 / range squared
         uniform vec3 uPointColor[8];
+        uniform vec4 uVignette;     // 1 / view width, 1 / view height, darkening at the corners
         uniform int uSpotCount;
-        uniform vec4 uSpotPos[4];   // position, range
+        uniform vec4 uSpotPos[4];   // position, 1 / range squared
         uniform vec4 uSpotDir[4];   // direction, cosine of the outer edge
         uniform vec4 uSpotColor[4]; // colour, cosine of the inner edge
 
         out vec4 fragColor;
 
         vec3 toLinear(vec3 c) { return c * c * (c * 0.2848 + 0.7152); }
-        vec3 toSrgb(vec3 c) { c = max(c, vec3(0.0)); return max(1.055 * pow(c, vec3(0.41667)) - 0.055, vec3(0.0)); }
+        """ + "\n" + Encode + "\n" + """
 
         float hash(vec3 p)
         {
@@ -96,22 +134,19 @@ internal static class ShaderSources
                        mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x), mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
         }
 
-        float shadowTap(vec2 uv, float depth)
-        {
-            return depth <= texture(uShadowMap, uv).r ? 1.0 : 0.0;
-        }
-
-        // Four compares blended by the sub-texel position: soft edges from a 2x2 footprint.
+        #ifdef SHADOWS
+        // Four depth compares blended by the sub-texel position: soft edges from a 2x2 footprint. Texels are
+        // fetched directly: no filtering or level-of-detail work for a software rasteriser to do per pixel.
         float shadowBilinear(vec2 uv, float depth)
         {
-            float t = uShadow.y;
-            vec2 st = uv / t - 0.5;
+            ivec2 size = textureSize(uShadowMap, 0);
+            vec2 st = uv * vec2(size) - 0.5;
             vec2 f = fract(st);
-            vec2 base = (floor(st) + 0.5) * t;
-            float a = shadowTap(base, depth);
-            float b = shadowTap(base + vec2(t, 0.0), depth);
-            float c = shadowTap(base + vec2(0.0, t), depth);
-            float d = shadowTap(base + vec2(t, t), depth);
+            ivec2 i = clamp(ivec2(floor(st)), ivec2(0), size - 2);
+            float a = depth <= texelFetch(uShadowMap, i, 0).r ? 1.0 : 0.0;
+            float b = depth <= texelFetch(uShadowMap, i + ivec2(1, 0), 0).r ? 1.0 : 0.0;
+            float c = depth <= texelFetch(uShadowMap, i + ivec2(0, 1), 0).r ? 1.0 : 0.0;
+            float d = depth <= texelFetch(uShadowMap, i + ivec2(1, 1), 0).r ? 1.0 : 0.0;
             return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
@@ -120,25 +155,27 @@ internal static class ShaderSources
             vec3 p = vShadowPos.xyz / vShadowPos.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float depth = p.z - uShadow.z * (1.0 + 3.0 * (1.0 - ndl));
-            float t = uShadow.y;
-            float s = (shadowBilinear(p.xy + vec2(-0.5, -0.5) * t, depth) + shadowBilinear(p.xy + vec2(0.5, -0.5) * t, depth)
-                     + shadowBilinear(p.xy + vec2(-0.5, 0.5) * t, depth) + shadowBilinear(p.xy + vec2(0.5, 0.5) * t, depth)) * 0.25;
+            float s = shadowBilinear(p.xy, depth);
             float fade = clamp((uShadow.w - distanceToCamera) / (uShadow.w * 0.15), 0.0, 1.0);
             return mix(1.0, s, fade);
         }
+        #endif
 
-        vec3 lamp(vec3 n, vec3 v, vec3 toLight, vec3 color, float shininess, float specular)
+        // Lamps light diffusely: their highlights are small next to the sun's, and each one is paid for on every pixel.
+        vec3 lamp(vec3 n, vec3 d, vec4 reach, vec3 color)
         {
-            float ndl = max(dot(n, toLight), 0.0);
-            vec3 h = normalize(toLight + v);
-            float spec = pow(max(dot(n, h), 0.0), shininess) * specular * ndl;
-            return color * ndl + color * spec;
+            float dd = dot(d, d);
+            float att = clamp(1.0 - dd * reach.w, 0.0, 1.0);
+            return color * (att * att * max(dot(n, d), 0.0) * inversesqrt(max(dd, 1e-6)));
         }
 
         void main()
         {
-            vec4 tex = texture(uTexture, vUv);
-            vec4 base = uColor * tex * vColor;
+        #ifdef TEXTURED
+            vec4 base = uColor * texture(uTexture, vUv) * vColor;
+        #else
+            vec4 base = uColor * vColor;
+        #endif
             float edge = 0.0;
         #ifdef DISSOLVE
             float dissolve = uSurface.z;
@@ -147,7 +184,7 @@ internal static class ShaderSources
             edge = 1.0 - smoothstep(0.0, 0.06, grain - dissolve);
         #endif
             vec3 albedo = toLinear(base.rgb);
-            vec3 emission = toLinear(uEmission) + vec3(1.6, 0.55, 0.12) * edge;
+            vec3 emission = uEmission + vec3(1.6, 0.55, 0.12) * edge;
             vec3 toCamera = uCameraPos - vWorldPos;
             float dist = length(toCamera);
         #ifdef UNLIT
@@ -155,42 +192,37 @@ internal static class ShaderSources
         #else
             vec3 n = normalize(vNormal);
             vec3 v = toCamera / max(dist, 1e-4);
-            float smoothness = clamp(uSurface.x, 0.0, 1.0);
-            float shininess = exp2(1.0 + 10.0 * smoothness);
-            float specular = smoothness * smoothness * (shininess + 8.0) / 25.0;
+            float smoothness = uSurface.x;
+            float shininess = uSurface.y;
+            // The sun's highlight with Schlick's stand-in for pow(), normalised so broad highlights are dimmer.
             float ndl = max(dot(n, uSunDir), 0.0);
-            vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+            float nh = max(dot(n, normalize(uSunDir + v)), 0.0);
+            float spec = nh / (shininess - (shininess - 1.0) * nh) * smoothness * smoothness * (shininess + 8.0) * 0.04;
+            vec3 sun = uSunColor * (ndl + spec * ndl);
         #ifdef SHADOWS
-            light += lamp(n, v, uSunDir, uSunColor, shininess, specular) * sunShadow(ndl, dist);
-        #else
-            light += lamp(n, v, uSunDir, uSunColor, shininess, specular);
+            sun *= sunShadow(ndl, dist);
         #endif
+            vec3 light = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + sun;
             for (int i = 0; i < uPointCount; i++)
-            {
-                vec3 d = uPointPos[i].xyz - vWorldPos;
-                float r = uPointPos[i].w;
-                float att = clamp(1.0 - dot(d, d) / (r * r), 0.0, 1.0);
-                light += lamp(n, v, normalize(d), uPointColor[i] * att * att, shininess, specular);
-            }
+                light += lamp(n, uPointPos[i].xyz - vWorldPos, uPointPos[i], uPointColor[i]);
             for (int i = 0; i < uSpotCount; i++)
             {
                 vec3 d = uSpotPos[i].xyz - vWorldPos;
-                float r = uSpotPos[i].w;
-                vec3 l = normalize(d);
-                float cone = smoothstep(uSpotDir[i].w, uSpotColor[i].w, dot(-l, uSpotDir[i].xyz));
-                float att = clamp(1.0 - dot(d, d) / (r * r), 0.0, 1.0);
-                light += lamp(n, v, l, uSpotColor[i].rgb * att * att * cone, shininess, specular);
+                float cone = smoothstep(uSpotDir[i].w, uSpotColor[i].w, dot(-normalize(d), uSpotDir[i].xyz));
+                light += lamp(n, d, uSpotPos[i], uSpotColor[i].rgb * cone);
             }
             vec3 diffuse = albedo * (1.0 - uSurface.w * 0.6);
             vec3 color = diffuse * light + emission;
             vec3 r = reflect(-v, n);
             vec3 sky = mix(uSkyHorizon, uSkyTop, clamp(r.y, 0.0, 1.0));
-            float fresnel = 0.04 + 0.96 * pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            float t = 1.0 - max(dot(n, v), 0.0);
+            float t2 = t * t;
+            float fresnel = 0.04 + 0.96 * t2 * t2 * t;
             color += sky * fresnel * uReflection * smoothness;
         #endif
             float fog = exp(-uFog.w * dist);
             color = mix(uFog.rgb, color, fog);
-            fragColor = vec4(toSrgb(color), base.a);
+            fragColor = vec4(toSrgb(color) * vignette(), base.a);
         }
         """;
 
@@ -237,20 +269,24 @@ internal static class ShaderSources
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec4 uFog;
+        uniform vec4 uVignette;
         out vec4 fragColor;
-        vec3 toSrgb(vec3 c) { c = max(c, vec3(0.0)); return max(1.055 * pow(c, vec3(0.41667)) - 0.055, vec3(0.0)); }
+        """ + "\n" + Encode + "\n" + """
         void main()
         {
             vec3 d = normalize(uForward + vNdc.x * uRight + vNdc.y * uUp);
             float up = d.y;
-            vec3 sky = mix(uSkyHorizon, uSkyTop, pow(clamp(up, 0.0, 1.0), 0.6));
+            vec3 sky = mix(uSkyHorizon, uSkyTop, sqrt(clamp(up, 0.0, 1.0)));
             vec3 ground = mix(uSkyHorizon, uGround, clamp(-up * 6.0, 0.0, 1.0));
             vec3 c = up >= 0.0 ? sky : ground;
             float s = max(dot(d, uSunDir), 0.0);
-            c += uSunColor * (pow(s, 900.0) * 4.0 + pow(s, 12.0) * 0.25);
+            // s^12 for the glow and s^768 for the disc, by squaring (cheaper than pow on a software rasteriser).
+            float s4 = s * s; s4 *= s4;
+            float s256 = s4 * s4; s256 *= s256; s256 *= s256; s256 *= s256; s256 *= s256; s256 *= s256;
+            c += uSunColor * (s256 * s256 * s256 * 4.0 + s4 * s4 * s4 * 0.25);
             float haze = 1.0 - clamp(abs(up) * 4.0, 0.0, 1.0);
             c = mix(c, uFog.rgb, haze * clamp(uFog.w * 400.0, 0.0, 1.0));
-            fragColor = vec4(toSrgb(c), 1.0);
+            fragColor = vec4(toSrgb(c) * vignette(), 1.0);
         }
         """;
 }

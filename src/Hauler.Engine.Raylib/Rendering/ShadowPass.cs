@@ -23,11 +23,13 @@ internal sealed class ShadowPass : IDisposable
     }
 
     public int CastersLastFrame { get; private set; }
+    public int TrianglesLastFrame { get; private set; }
 
     /// <summary>The lighting with shadows filled in, or unchanged when there are none to draw.</summary>
     public SceneLighting Render(in CameraView view, RenderScene scene, StaticBatcher batcher, int mapSize, long frame, SceneLighting light)
     {
         CastersLastFrame = 0;
+        TrianglesLastFrame = 0;
         var sun = scene.Sun;
         var distance = scene.Settings.ShadowDistance;
         if (sun is null || !sun.Shadows || distance <= 0f || mapSize <= 0 || !_depth.Valid) return light;
@@ -39,7 +41,7 @@ internal sealed class ShadowPass : IDisposable
         _depth.Bind();
         ShaderProgram.Set(_viewProj, map.ViewProjection);
         Rlgl.DisableBackfaceCulling();
-        DrawCasters(map, batcher, frame);
+        DrawCasters(map, batcher, frame, view.Position);
         Rlgl.EnableBackfaceCulling();
         map.End();
         var bias = map.TexelWorldSize * 1.5f / map.DepthRange;
@@ -53,20 +55,23 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>The depth texture of the last map drawn.</summary>
     public uint DepthTexture => _map?.DepthTexture ?? 0;
 
-    private void DrawCasters(ShadowMap map, StaticBatcher batcher, long frame)
+    /// <summary>Casters are drawn only where the view draws them (see <see cref="MeshRenderer.DrawnAt"/>).</summary>
+    private void DrawCasters(ShadowMap map, StaticBatcher batcher, long frame, Vector3 camera)
     {
         foreach (var b in batcher.Batches)
         {
             if (b.Gpu is null || !b.Key.CastShadows || !map.Frustum.Intersects(b.Bounds)) continue;
+            if (!b.Key.DrawnAt(b.Bounds.DistanceTo(camera))) continue;
             ShaderProgram.Set(_model, Matrix4x4.Identity);
-            b.Gpu.Draw(0);
+            TrianglesLastFrame += b.Gpu.Draw(0);
             CastersLastFrame++;
         }
         foreach (var r in batcher.Loose)
         {
             if (!r.CastShadows || r.Mesh is not { } mesh || r.Materials.Length == 0) continue;
             var model = r.Transform.LocalToWorldMatrix;
-            if (!map.Frustum.Intersects(mesh.Bounds.Transform(model))) continue;
+            var bounds = mesh.Bounds.Transform(model);
+            if (!map.Frustum.Intersects(bounds) || !r.DrawnAt(bounds.DistanceTo(camera))) continue;
             var gpu = _meshes.Get(mesh, frame);
             if (gpu is null) continue;
             ShaderProgram.Set(_model, model);
@@ -74,7 +79,7 @@ internal sealed class ShadowPass : IDisposable
             {
                 var m = r.Materials[Math.Min(s, r.Materials.Length - 1)];
                 if (m is null || m.Transparent) continue;
-                gpu.Draw(s);
+                TrianglesLastFrame += gpu.Draw(s);
             }
             CastersLastFrame++;
         }

@@ -8,7 +8,7 @@ internal sealed class SkyPass : IDisposable
 {
     private readonly ShaderProgram _program = new(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
     private readonly uint _emptyVao = Rlgl.LoadVertexArray();
-    private readonly int _forward, _right, _up, _top, _horizon, _ground, _sunDir, _sunColor, _fog;
+    private readonly int _forward, _right, _up, _top, _horizon, _ground, _sunDir, _sunColor, _fog, _vignette;
 
     public SkyPass()
     {
@@ -21,14 +21,18 @@ internal sealed class SkyPass : IDisposable
         _sunDir = _program.Location("uSunDir");
         _sunColor = _program.Location("uSunColor");
         _fog = _program.Location("uFog");
+        _vignette = _program.Location("uVignette");
     }
 
     public bool Valid => _program.Valid;
 
-    /// <summary>Fills the whole view; depth is left cleared so the scene draws over it.</summary>
-    public void Draw(in CameraView view, in SceneLighting light)
+    /// <summary>
+    /// Fills what is still empty after the solid things: the triangle lies on the far plane and is depth-tested
+    /// without writing depth, so see-through things drawn afterwards still blend over it.
+    /// </summary>
+    public void Draw(in CameraView view, in SceneLighting light, float vignette)
     {
-        Rlgl.DisableDepthTest();
+        Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _program.Bind();
@@ -41,6 +45,7 @@ internal sealed class SkyPass : IDisposable
         ShaderProgram.Set(_sunDir, light.SunDirection);
         ShaderProgram.Set(_sunColor, light.SunColor * 0.25f);
         ShaderProgram.Set(_fog, light.Fog);
+        ShaderProgram.Set(_vignette, new Vector4(1f / view.PixelWidth, 1f / view.PixelHeight, vignette, 0f));
         Rlgl.EnableVertexArray(_emptyVao);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();

@@ -3,7 +3,10 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Engine.Raylib.Rendering;
 
 /// <summary>Which batch a renderer's sub-mesh joins: the same place, material, layer and shadow setting.</summary>
-internal readonly record struct BatchKey(int CellX, int CellZ, Material Material, int Layer, bool CastShadows, float DrawDistance);
+internal readonly record struct BatchKey(int CellX, int CellZ, Material Material, int Layer, bool CastShadows, float DrawDistance, float MinDrawDistance)
+{
+    public bool DrawnAt(float distance) => distance <= DrawDistance && distance >= MinDrawDistance;
+}
 
 /// <summary>
 /// Renderers that have stood still, merged into one world-space mesh per map cell and material, so a city of

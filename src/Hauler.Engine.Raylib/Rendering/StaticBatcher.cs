@@ -28,6 +28,7 @@ internal sealed class StaticBatcher : IDisposable
         public Material?[] MaterialCopy = Array.Empty<Material?>();
         public int Layer;
         public float DrawDistance;
+        public float MinDrawDistance;
         public bool CastShadows;
         public int StableFrames;
         public List<StaticBatch>? Batches;
@@ -81,7 +82,8 @@ internal sealed class StaticBatcher : IDisposable
     private static bool Changed(Tracked t, MeshRenderer r)
     {
         if (t.TransformVersion != r.Transform.Version || !ReferenceEquals(t.Mesh, r.Mesh) || t.MeshVersion != r.Mesh!.Version) return true;
-        if (t.Layer != r.GameObject.Layer || t.CastShadows != r.CastShadows || !t.DrawDistance.Equals(r.DrawDistance)) return true;
+        if (t.Layer != r.GameObject.Layer || t.CastShadows != r.CastShadows || !t.DrawDistance.Equals(r.DrawDistance)
+            || !t.MinDrawDistance.Equals(r.MinDrawDistance)) return true;
         var m = r.Materials;
         if (!ReferenceEquals(m, t.Materials) || m.Length != t.MaterialCopy.Length) return true;
         for (var i = 0; i < m.Length; i++)
@@ -99,6 +101,7 @@ internal sealed class StaticBatcher : IDisposable
         t.Layer = r.GameObject.Layer;
         t.CastShadows = r.CastShadows;
         t.DrawDistance = r.DrawDistance;
+        t.MinDrawDistance = r.MinDrawDistance;
     }
 
     private static bool Batchable(MeshRenderer r)
@@ -120,7 +123,7 @@ internal sealed class StaticBatcher : IDisposable
         for (var s = 0; s < r.Mesh!.SubMeshCount; s++)
         {
             var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
-            var key = new BatchKey(cx, cz, material, r.GameObject.Layer, r.CastShadows, r.DrawDistance);
+            var key = new BatchKey(cx, cz, material, r.GameObject.Layer, r.CastShadows, r.DrawDistance, r.MinDrawDistance);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
             batch.Members.Add((r, s));
             if (!t.Batches.Contains(batch)) t.Batches.Add(batch);

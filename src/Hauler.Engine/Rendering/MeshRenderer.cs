@@ -24,6 +24,15 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// Metres from the camera within which the renderer is not drawn: with <see cref="DrawDistance"/> this makes a
+    /// band, so a detailed and a plain version of the same thing can take turns by distance.
+    /// </summary>
+    public float MinDrawDistance { get; set; }
+
+    /// <summary>True when something <paramref name="distance"/> metres off is inside the band it is drawn in.</summary>
+    public bool DrawnAt(float distance) => distance <= DrawDistance && distance >= MinDrawDistance;
+
     /// <summary>World-space box of the mesh, for culling and for code that needs an object's size.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transform(Transform.LocalToWorldMatrix);
 

@@ -31,6 +31,12 @@ public sealed class Texture2D
     /// <summary>Repeat (true) or clamp at the edges.</summary>
     public bool Repeat { get; set; } = true;
 
+    /// <summary>
+    /// Smaller copies for far-off or slanted use (sharper at a distance, dearer per pixel); off for pictures
+    /// always seen at about their own size, such as particle dots.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
+
     public Color32 GetPixel(int x, int y)
     {
         var i = Index(x, y);
