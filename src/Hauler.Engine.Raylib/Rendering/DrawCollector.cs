@@ -18,13 +18,15 @@ internal sealed class DrawCollector(MeshCache meshes)
             if (b.Gpu is null || !view.SeesLayer(b.Key.Layer) || !view.Frustum.Intersects(b.Bounds)) continue;
             var distance = b.Bounds.DistanceTo(view.Position);
             if (!b.Key.DrawnAt(distance)) continue;
-            Opaque.Add(Item(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds, distance, lit));
+            Opaque.Add(Item(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds, distance, view.Position, lit));
         }
         foreach (var r in batcher.Loose)
         {
             if (view.SeesLayer(r.GameObject.Layer)) AddLoose(r, view, frame, lit);
         }
-        Opaque.Sort(static (a, b) => a.SortKey.CompareTo(b.SortKey));
+        // Solid things nearest first, so the depth test turns away hidden pixels before they are shaded: a software
+        // rasteriser spends far more on shading than on the few extra program and material switches.
+        Opaque.Sort(static (a, b) => a.DistanceSq.CompareTo(b.DistanceSq));
         Transparent.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
     }
 
@@ -41,19 +43,17 @@ internal sealed class DrawCollector(MeshCache meshes)
         var gpu = meshes.Get(mesh, frame);
         if (gpu is null) return;
         var mirrored = model.GetDeterminant() < 0f;
-        var distanceSq = Vector3.DistanceSquared(bounds.Center, view.Position);
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
             var m = materials[Math.Min(s, materials.Length - 1)];
-            if (m is null) continue;
-            var item = Item(gpu, s, m, model, bounds, distance, lit);
+            if (m is null || !gpu.HasTriangles(s)) continue;
+            var item = Item(gpu, s, m, model, bounds, distance, view.Position, lit);
             item.Mirrored = mirrored;
-            item.DistanceSq = distanceSq;
             (m.Transparent ? Transparent : Opaque).Add(item);
         }
     }
 
-    private static DrawItem Item(GpuMesh mesh, int subMesh, Material m, in Matrix4x4 model, in Bounds bounds, float distance, LitShader lit)
+    private static DrawItem Item(GpuMesh mesh, int subMesh, Material m, in Matrix4x4 model, in Bounds bounds, float distance, Vector3 camera, LitShader lit)
     {
         var variant = lit.KeyOf(m, distance);
         var lamps = (variant & LitShader.Unlit) != 0 ? 0 : lit.Lamps.Reaching(bounds);
@@ -65,7 +65,7 @@ internal sealed class DrawCollector(MeshCache meshes)
             Model = model,
             Variant = variant,
             Lamps = lamps,
-            SortKey = ((long)variant << 48) | ((long)(uint)LitShader.MaterialKey(m) << 12) | (uint)lamps,
+            DistanceSq = Vector3.DistanceSquared(bounds.Center, camera),
         };
     }
 }

@@ -20,9 +20,6 @@ internal struct DrawItem
     /// <summary>The transform mirrors (a negative scale), so its triangles turn the other way on screen.</summary>
     public bool Mirrored;
 
-    /// <summary>Squared distance from the camera (back-to-front order of see-through things).</summary>
+    /// <summary>Squared distance from the camera to its middle: solid things go near to far, see-through far to near.</summary>
     public float DistanceSq;
-
-    /// <summary>Program variant, material, then lamps: solid things are drawn in this order to change state least.</summary>
-    public long SortKey;
 }

@@ -24,6 +24,15 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int VertexCount { get; private set; }
     public int TriangleCount { get; private set; }
 
+    /// <summary>True when <paramref name="subMesh"/> has any triangles (merged meshes often leave some empty).</summary>
+    public bool HasTriangles(int subMesh)
+    {
+        foreach (var p in _parts)
+            foreach (var r in p.Ranges)
+                if (r.SubMesh == subMesh && r.IndexCount > 0) return true;
+        return false;
+    }
+
     /// <summary>Draws the triangles of <paramref name="subMesh"/> with whatever shader is bound; returns how many.</summary>
     public int Draw(int subMesh)
     {

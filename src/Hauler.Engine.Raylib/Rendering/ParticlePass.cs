@@ -19,16 +19,32 @@ internal sealed unsafe class ParticlePass : IDisposable
     private GpuVertex[] _vertices = new GpuVertex[4 * 256];
     private uint _vao, _vbo, _ebo;
     private int _capacity;
+    private readonly ShaderProgram _program = new(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+    private readonly int _viewProj, _cameraPos, _color, _light, _emission, _fog, _corners, _texture;
+    private SceneLighting _lighting;
 
     private readonly record struct Sorted(ParticleSystem System, int Index, float DistanceSq);
 
-    public ParticlePass() => _defaultMaterial.MainTexture = SoftDot(64);
+    public ParticlePass()
+    {
+        _defaultMaterial.MainTexture = SoftDot(64);
+        _viewProj = _program.Location("uViewProj");
+        _cameraPos = _program.Location("uCameraPos");
+        _color = _program.Location("uColor");
+        _light = _program.Location("uLight");
+        _emission = _program.Location("uEmission");
+        _fog = _program.Location("uFog");
+        _corners = _program.Location("uCorners");
+        _texture = _program.Location("uTexture");
+    }
 
     public int DrawnLastFrame { get; private set; }
 
-    public void Draw(HashSet<ParticleSystem> systems, in CameraView view, LitShader shader, TextureCache textures, long frame)
+    /// <summary>Draws every live particle of <paramref name="systems"/>; <paramref name="corners"/> is the view's corner darkening.</summary>
+    public void Draw(HashSet<ParticleSystem> systems, in CameraView view, in SceneLighting light, float corners, TextureCache textures, long frame)
     {
         DrawnLastFrame = 0;
+        if (!_program.Valid) return;
         _sorted.Clear();
         foreach (var ps in systems)
         {
@@ -39,15 +55,23 @@ internal sealed unsafe class ParticlePass : IDisposable
         }
         if (_sorted.Count == 0) return;
         _sorted.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
+        _lighting = light;
+        _program.Bind();
+        ShaderProgram.Set(_viewProj, view.ViewProjection);
+        ShaderProgram.Set(_cameraPos, view.Position);
+        ShaderProgram.Set(_fog, light.Fog);
+        ShaderProgram.Set(_corners, corners);
+        ShaderProgram.Set(_texture, 0);
+        Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableBackfaceCulling();
         for (var start = 0; start < _sorted.Count; start += MaxPerDraw)
-            DrawRun(start, Math.Min(MaxPerDraw, _sorted.Count - start), view, shader, textures, frame);
+            DrawRun(start, Math.Min(MaxPerDraw, _sorted.Count - start), view, textures, frame);
         Rlgl.EnableBackfaceCulling();
         DrawnLastFrame = _sorted.Count;
     }
 
     /// <summary>Consecutive particles of one material go out in one call; a run ends where the material changes.</summary>
-    private void DrawRun(int start, int count, in CameraView view, LitShader shader, TextureCache textures, long frame)
+    private void DrawRun(int start, int count, in CameraView view, TextureCache textures, long frame)
     {
         EnsureCapacity(count);
         var runStart = 0;
@@ -58,13 +82,13 @@ internal sealed unsafe class ParticlePass : IDisposable
             var material = s.System.Material ?? _defaultMaterial;
             if (runMaterial is not null && !ReferenceEquals(material, runMaterial))
             {
-                Flush(runStart, i - runStart, runMaterial, shader, textures, frame);
+                Flush(runStart, i - runStart, runMaterial, textures, frame);
                 runStart = i;
             }
             runMaterial = material;
             WriteQuad(i, s, view);
         }
-        if (runMaterial is not null) Flush(runStart, count - runStart, runMaterial, shader, textures, frame);
+        if (runMaterial is not null) Flush(runStart, count - runStart, runMaterial, textures, frame);
     }
 
     private void WriteQuad(int slot, Sorted s, in CameraView view)
@@ -98,11 +122,15 @@ internal sealed unsafe class ParticlePass : IDisposable
     private static GpuVertex Corner(Vector3 p, float u, float v, uint color) =>
         new() { Position = p, Normal = Vector3.UnitY, Uv = new Vector2(u, v), Color = color };
 
-    private void Flush(int first, int count, Material material, LitShader shader, TextureCache textures, long frame)
+    private void Flush(int first, int count, Material material, TextureCache textures, long frame)
     {
         var tex = material.MainTexture is { } t ? textures.Get(t, frame) : Rlgl.GetTextureIdDefault();
-        shader.SetMaterial(material, shader.KeyOf(material, float.PositiveInfinity), tex, lamps: 0);
-        shader.SetModel(Matrix4x4.Identity);
+        Rlgl.EnableTexture(tex);
+        ShaderProgram.Set(_color, material.Color.ToVector4());
+        ShaderProgram.Set(_emission, SceneLighting.Linear(material.EmissionColor));
+        // A lit particle faces every way at once: sky light from above and the sun as if on a level surface.
+        var lit = material.Unlit ? Vector3.One : _lighting.AmbientSky + _lighting.SunColor * MathF.Max(_lighting.SunDirection.Y, 0f);
+        ShaderProgram.Set(_light, lit);
         fixed (GpuVertex* v = &_vertices[first * 4]) Rlgl.UpdateVertexBuffer(_vbo, v, count * 4 * GpuVertex.Stride, first * 4 * GpuVertex.Stride);
         Rlgl.EnableVertexArray(_vao);
         Rlgl.DrawVertexArrayElements(first * 6, count * 6, null);
@@ -167,5 +195,9 @@ internal sealed unsafe class ParticlePass : IDisposable
         _vao = 0;
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        _program.Dispose();
+    }
 }

@@ -125,7 +125,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawItems(_collector.Transparent);
-        _particles.Draw(scene.ParticleSystems, view, _lit, _textures, _frame);
+        _particles.Draw(scene.ParticleSystems, view, light, vignette, _textures, _frame);
         Rlgl.EnableDepthMask();
         Stats.Particles += _particles.DrawnLastFrame;
         if (target is null) return;

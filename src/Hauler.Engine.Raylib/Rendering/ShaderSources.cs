@@ -14,10 +14,10 @@ internal static class ShaderSources
     public const uint ColorLocation = 3;
 
     /// <summary>
-    /// Linear to sRGB by a blend of square roots (within 0.2 % of the curve; pow costs far more in software),
-    /// and the darkened corners, computed per pixel instead of as an extra full-screen pass.
+    /// Linear to sRGB by a blend of square roots: within 0.2 % of the curve, and pow costs far more in software.
     /// </summary>
-    private const string Encode = """
+    private const string Srgb = """
+        vec3 toLinear(vec3 c) { return c * c * (c * 0.2848 + 0.7152); }
         vec3 toSrgb(vec3 c)
         {
             c = max(c, vec3(0.0));
@@ -25,12 +25,18 @@ internal static class ShaderSources
             vec3 s2 = sqrt(s1);
             return max(0.585122381 * s1 + 0.783140355 * s2 - 0.368262736 * sqrt(s2), vec3(0.0));
         }
+        """;
+
+    /// <summary>The darkened corners, per pixel, instead of an extra full-screen pass.</summary>
+    private const string Corners = """
         float vignette()
         {
             vec2 q = gl_FragCoord.xy * uVignette.xy * 2.0 - 1.0;
             return 1.0 - uVignette.z * clamp((length(q) - 0.45) / 0.55, 0.0, 1.0);
         }
         """;
+
+    private const string Encode = Srgb + "\n" + Corners;
 
     public const string LitVertex = """
         #version 330
@@ -115,7 +121,6 @@ internal static class ShaderSources
 
         out vec4 fragColor;
 
-        vec3 toLinear(vec3 c) { return c * c * (c * 0.2848 + 0.7152); }
         """ + "\n" + Encode + "\n" + """
 
         float hash(vec3 p)
@@ -287,6 +292,51 @@ internal static class ShaderSources
             float haze = 1.0 - clamp(abs(up) * 4.0, 0.0, 1.0);
             c = mix(c, uFog.rgb, haze * clamp(uFog.w * 400.0, 0.0, 1.0));
             fragColor = vec4(toSrgb(c) * vignette(), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Particles: colour, light, fog and corner darkening worked out per corner, so each of the many overlapping
+    /// pixels of a smoke puff only reads its texture.
+    /// </summary>
+    public const string ParticleVertex = """
+        #version 330
+        layout(location = 0) in vec3 vertexPosition;
+        layout(location = 1) in vec2 vertexTexCoord;
+        layout(location = 3) in vec4 vertexColor;
+        uniform mat4 uViewProj;
+        uniform vec3 uCameraPos;
+        uniform vec4 uColor;
+        uniform vec3 uLight;        // linear: what lights the particle (1 for unlit ones)
+        uniform vec3 uEmission;     // linear
+        uniform vec4 uFog;
+        uniform float uCorners;
+        out vec2 vUv;
+        out vec4 vColor;
+        """ + "\n" + Srgb + "\n" + """
+        void main()
+        {
+            vec4 clip = uViewProj * vec4(vertexPosition, 1.0);
+            gl_Position = clip;
+            vec4 base = uColor * vertexColor;
+            vec3 c = toLinear(base.rgb) * uLight + uEmission;
+            c = mix(uFog.rgb, c, exp(-uFog.w * distance(uCameraPos, vertexPosition)));
+            vec2 q = clip.xy / max(clip.w, 1e-4);
+            float corners = 1.0 - uCorners * clamp((length(q) - 0.45) / 0.55, 0.0, 1.0);
+            vColor = vec4(toSrgb(c) * corners, base.a);
+            vUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+        }
+        """;
+
+    public const string ParticleFragment = """
+        #version 330
+        in vec2 vUv;
+        in vec4 vColor;
+        uniform sampler2D uTexture;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vColor * texture(uTexture, vUv);
         }
         """;
 }

@@ -12,10 +12,15 @@ internal sealed class ShadowBudget
     private float _slowFor;
     private int _steps;
 
+    /// <summary>
+    /// The map size a quality level starts at. The default level (2) takes 1024: clearing, drawing and reading a
+    /// 2048 map costs a software rasteriser about twice as much for edges only a little sharper.
+    /// </summary>
     public static int SizeForQuality(int quality) => quality switch
     {
         <= 0 => 0,
-        1 => 1024,
+        1 => 512,
+        2 => 1024,
         _ => 2048,
     };
 
