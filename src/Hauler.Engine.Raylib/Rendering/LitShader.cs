@@ -15,8 +15,9 @@ internal sealed class LitShader : IDisposable
     public const int Dissolve = 2;
     public const int Unlit = 4;
     public const int Textured = 8;
+    public const int VertexSurface = 16;
 
-    private readonly LitProgram?[] _variants = new LitProgram?[16];
+    private readonly LitProgram?[] _variants = new LitProgram?[32];
     private readonly LampSet _lamps = new();
     private CameraView _view;
     private SceneLighting _light;
@@ -54,7 +55,8 @@ internal sealed class LitShader : IDisposable
     public int KeyOf(Material m, float distance) =>
         (m.Unlit ? Unlit : (_light.ShadowParams.X > 0 && distance < _light.ShadowParams.W ? Shadows : 0))
         | (m.GetFloat(Material.DissolveProperty) > 0f ? Dissolve : 0)
-        | (m.MainTexture is null ? 0 : Textured);
+        | (m.MainTexture is null ? 0 : Textured)
+        | (m.VertexSurface ? VertexSurface : 0);
 
     /// <summary>
     /// Binds <paramref name="variant"/> (from <see cref="KeyOf"/>) and sets the material's colour, surface and
@@ -97,6 +99,7 @@ internal sealed class LitShader : IDisposable
         if ((key & Dissolve) != 0) defines += "#define DISSOLVE\n";
         if ((key & Unlit) != 0) defines += "#define UNLIT\n";
         if ((key & Textured) != 0) defines += "#define TEXTURED\n";
+        if ((key & VertexSurface) != 0) defines += "#define VERTEX_SURFACE\n";
         var program = new LitProgram(defines);
         // A variant that does not build falls back to the plain one rather than drawing nothing.
         _variants[key] = program.Valid || key == 0 ? program : Variant(0);

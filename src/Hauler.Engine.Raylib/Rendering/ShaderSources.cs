@@ -53,6 +53,9 @@ internal static class ShaderSources
         out vec2 vUv;
         #endif
         out vec4 vColor;
+        #ifdef VERTEX_SURFACE
+        out vec2 vSurface;          // metalness, shininess
+        #endif
         #ifdef DISSOLVE
         out vec3 vNoisePos;
         #endif
@@ -70,6 +73,9 @@ internal static class ShaderSources
             vUv = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
         #endif
             vColor = vertexColor;
+        #ifdef VERTEX_SURFACE
+            vSurface = vec2(vertexTexCoord.x, exp2(1.0 + 10.0 * vertexColor.a));
+        #endif
         #ifdef DISSOLVE
             vNoisePos = vertexPosition;
         #endif
@@ -88,6 +94,9 @@ internal static class ShaderSources
         in vec2 vUv;
         #endif
         in vec4 vColor;
+        #ifdef VERTEX_SURFACE
+        in vec2 vSurface;
+        #endif
         #ifdef DISSOLVE
         in vec3 vNoisePos;
         #endif
@@ -181,6 +190,10 @@ internal static class ShaderSources
         #else
             vec4 base = uColor * vColor;
         #endif
+        #ifdef VERTEX_SURFACE
+            float vertexSmoothness = base.a;
+            base.a = 1.0;
+        #endif
             float edge = 0.0;
         #ifdef DISSOLVE
             float dissolve = uSurface.z;
@@ -197,8 +210,13 @@ internal static class ShaderSources
         #else
             vec3 n = normalize(vNormal);
             vec3 v = toCamera / max(dist, 1e-4);
+        #ifdef VERTEX_SURFACE
+            float smoothness = vertexSmoothness;
+            float shininess = vSurface.y;
+        #else
             float smoothness = uSurface.x;
             float shininess = uSurface.y;
+        #endif
             // The sun's highlight with Schlick's stand-in for pow(), normalised so broad highlights are dimmer.
             float ndl = max(dot(n, uSunDir), 0.0);
             float nh = max(dot(n, normalize(uSunDir + v)), 0.0);
@@ -216,7 +234,11 @@ internal static class ShaderSources
                 float cone = smoothstep(uSpotDir[i].w, uSpotColor[i].w, dot(-normalize(d), uSpotDir[i].xyz));
                 light += lamp(n, d, uSpotPos[i], uSpotColor[i].rgb * cone);
             }
+        #ifdef VERTEX_SURFACE
+            vec3 diffuse = albedo * (1.0 - vSurface.x * 0.6);
+        #else
             vec3 diffuse = albedo * (1.0 - uSurface.w * 0.6);
+        #endif
             vec3 color = diffuse * light + emission;
             vec3 r = reflect(-v, n);
             vec3 sky = mix(uSkyHorizon, uSkyTop, clamp(r.y, 0.0, 1.0));

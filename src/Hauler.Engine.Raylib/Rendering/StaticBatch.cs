@@ -34,7 +34,13 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
         {
             var mesh = renderer.Mesh!;
             var toWorld = renderer.Transform.LocalToWorldMatrix;
-            builder.BeginSource(new VertexSource(mesh, toWorld));
+            var source = new VertexSource(mesh, toWorld);
+            if (Material.VertexSurface)
+            {
+                var own = renderer.Materials[Math.Min(subMesh, renderer.Materials.Length - 1)];
+                source = source.WithSurface(own.Color, own.Smoothness, own.Metallic);
+            }
+            builder.BeginSource(source);
             builder.AddTriangles(mesh.GetTriangles(subMesh));
             var b = mesh.Bounds.Transform(toWorld);
             bounds = bounds is { } so ? so.Encapsulate(b) : b;

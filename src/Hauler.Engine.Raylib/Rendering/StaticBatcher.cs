@@ -9,15 +9,16 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
-    public const float CellSize = 64f;
+    public const float CellSize = 128f;
     public const int StableFramesToJoin = 90;
-    public const int MaxBatchedVertices = 8192;
+    public const int MaxBatchedVertices = 65535;
 
     private readonly Dictionary<MeshRenderer, Tracked> _tracked = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, StaticBatch> _batches = new();
     private readonly HashSet<StaticBatch> _dirty = new();
     private readonly List<MeshRenderer> _loose = new();
     private readonly List<MeshRenderer> _gone = new();
+    private readonly Material _plain = new("plain") { VertexSurface = true, Smoothness = 1f };
 
     private sealed class Tracked
     {
@@ -26,6 +27,7 @@ internal sealed class StaticBatcher : IDisposable
         public int MeshVersion;
         public Material[] Materials = Array.Empty<Material>();
         public Material?[] MaterialCopy = Array.Empty<Material?>();
+        public int[] MaterialVersions = Array.Empty<int>();
         public int Layer;
         public float DrawDistance;
         public float MinDrawDistance;
@@ -87,7 +89,7 @@ internal sealed class StaticBatcher : IDisposable
         var m = r.Materials;
         if (!ReferenceEquals(m, t.Materials) || m.Length != t.MaterialCopy.Length) return true;
         for (var i = 0; i < m.Length; i++)
-            if (!ReferenceEquals(m[i], t.MaterialCopy[i]) || m[i]?.Transparent != false) return true;
+            if (!ReferenceEquals(m[i], t.MaterialCopy[i]) || m[i]?.Transparent != false || m[i]!.Version != t.MaterialVersions[i]) return true;
         return false;
     }
 
@@ -98,6 +100,7 @@ internal sealed class StaticBatcher : IDisposable
         t.MeshVersion = r.Mesh?.Version ?? 0;
         t.Materials = r.Materials;
         t.MaterialCopy = (Material?[])r.Materials.Clone();
+        t.MaterialVersions = r.Materials.Select(m => m?.Version ?? 0).ToArray();
         t.Layer = r.GameObject.Layer;
         t.CastShadows = r.CastShadows;
         t.DrawDistance = r.DrawDistance;
@@ -122,7 +125,8 @@ internal sealed class StaticBatcher : IDisposable
         t.Batches = new List<StaticBatch>();
         for (var s = 0; s < r.Mesh!.SubMeshCount; s++)
         {
-            var material = r.Materials[Math.Min(s, r.Materials.Length - 1)];
+            if (r.Mesh.GetTriangles(s).Length == 0) continue;
+            var material = BatchMaterial(r.Materials[Math.Min(s, r.Materials.Length - 1)]);
             var key = new BatchKey(cx, cz, material, r.GameObject.Layer, r.CastShadows, r.DrawDistance, r.MinDrawDistance);
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
             batch.Members.Add((r, s));
@@ -130,6 +134,20 @@ internal sealed class StaticBatcher : IDisposable
             _dirty.Add(batch);
         }
         BatchedRendererCount++;
+    }
+
+    /// <summary>
+    /// Plain surfaces (no texture, glow, dissolve or see-through) share a batch whatever their colour, smoothness
+    /// and metalness: the batch bakes them into the vertices, so a cell of them costs one draw, not one per
+    /// material. A software rasteriser pays tens of microseconds for every draw.
+    /// </summary>
+    private Material BatchMaterial(Material m) => IsPlain(m) ? _plain : m;
+
+    public static bool IsPlain(Material m)
+    {
+        var e = m.EmissionColor;
+        return !m.Transparent && !m.Unlit && !m.VertexSurface && m.MainTexture is null && e.R <= 0f && e.G <= 0f && e.B <= 0f
+            && m.GetFloat(Material.DissolveProperty) <= 0f;
     }
 
     private void Leave(MeshRenderer r, Tracked t)

@@ -16,6 +16,9 @@ internal readonly struct VertexSource
     private readonly Matrix4x4 _transform;
     private readonly Vector3 _inverseScaleSquared;
     private readonly bool _transformed;
+    private readonly Color? _tint;
+    private readonly byte _surface;
+    private readonly float _metallic;
 
     public VertexSource(Mesh mesh)
     {
@@ -34,6 +37,21 @@ internal readonly struct VertexSource
         _inverseScaleSquared = InverseScaleSquared(toWorld);
         _transformed = true;
     }
+
+    private VertexSource(VertexSource s, Color tint, float smoothness, float metallic)
+    {
+        this = s;
+        _tint = tint;
+        _surface = (byte)MathF.Round(Math.Clamp(smoothness, 0f, 1f) * 255f);
+        _metallic = metallic;
+    }
+
+    /// <summary>
+    /// The same vertices with a material's colour multiplied into theirs, its smoothness in their alpha and its
+    /// metalness in the first texture coordinate (plain materials have no texture), for batches that join many
+    /// plain materials into one (see <see cref="Material.VertexSurface"/>).
+    /// </summary>
+    public VertexSource WithSurface(Color tint, float smoothness, float metallic) => new(this, tint, smoothness, metallic);
 
     public int Count => _positions.Length;
 
@@ -54,15 +72,19 @@ internal readonly struct VertexSource
                 n = len > 1e-12f ? n / len : Vector3.UnitY;
             }
             var c = _colors is not null && i < _colors.Length ? _colors[i] : new Color32(255, 255, 255);
+            if (_tint is { } t)
+                c = new Color32(Mul(c.R, t.R), Mul(c.G, t.G), Mul(c.B, t.B), _surface);
             return new GpuVertex
             {
                 Position = p,
                 Normal = n,
-                Uv = i < _uv.Length ? _uv[i] : Vector2.Zero,
+                Uv = _tint is not null ? new Vector2(_metallic, 0f) : i < _uv.Length ? _uv[i] : Vector2.Zero,
                 Color = GpuVertex.PackColor(c.R, c.G, c.B, c.A),
             };
         }
     }
+
+    private static byte Mul(byte a, float b) => (byte)Math.Clamp(MathF.Round(a * b), 0f, 255f);
 
     /// <summary>
     /// Normals follow the inverse transpose of the transform; for rotation times scale that is the transform with

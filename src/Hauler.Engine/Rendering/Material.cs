@@ -26,16 +26,35 @@ public sealed class Material
 
     public string Name { get; set; }
 
+    private bool _unlit, _transparent, _vertexSurface;
+    private float _smoothness = 0.2f, _metallic;
+
+    /// <summary>Goes up by one whenever anything about the material changes, so a renderer can tell it must redo baked work.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Drawn without light (skies, lamps, UI in the world).</summary>
-    public bool Unlit { get; set; }
+    public bool Unlit { get => _unlit; set => Set(ref _unlit, value); }
 
     /// <summary>Drawn after solid things with alpha blending (glass, smoke).</summary>
-    public bool Transparent { get; set; }
+    public bool Transparent { get => _transparent; set => Set(ref _transparent, value); }
 
     /// <summary>0 matte .. 1 mirror-like; the shader adds a highlight from it.</summary>
-    public float Smoothness { get; set; } = 0.2f;
+    public float Smoothness { get => _smoothness; set => Set(ref _smoothness, value); }
 
-    public float Metallic { get; set; }
+    public float Metallic { get => _metallic; set => Set(ref _metallic, value); }
+
+    /// <summary>
+    /// The smoothness of each vertex is in its colour's alpha (and the material's own colour is already multiplied
+    /// into the vertex colours): set on the materials of merged meshes that join many plain surfaces into one draw.
+    /// </summary>
+    public bool VertexSurface { get => _vertexSurface; set => Set(ref _vertexSurface, value); }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Version++;
+    }
 
     public Color Color
     {
@@ -52,18 +71,36 @@ public sealed class Material
     public Color EmissionColor
     {
         get => _colors.TryGetValue(EmissionProperty, out var c) ? c : Color.Black;
-        set => _colors[EmissionProperty] = value;
+        set => SetColor(EmissionProperty, value);
     }
 
     /// <summary>Properties this material declares; a dissolve shader declares "_Dissolve".</summary>
     public bool HasProperty(string name) => _floats.ContainsKey(name) || _colors.ContainsKey(name) || _textures.ContainsKey(name);
 
     public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (_floats.TryGetValue(name, out var old) && old.Equals(value)) return;
+        _floats[name] = value;
+        Version++;
+    }
+
     public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.White;
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value)
+    {
+        if (_colors.TryGetValue(name, out var old) && old.Equals(value)) return;
+        _colors[name] = value;
+        Version++;
+    }
+
     public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
-    public void SetTexture(string name, Texture2D? value) => _textures[name] = value;
+    public void SetTexture(string name, Texture2D? value)
+    {
+        if (_textures.TryGetValue(name, out var old) && ReferenceEquals(old, value)) return;
+        _textures[name] = value;
+        Version++;
+    }
+
 
     public IReadOnlyDictionary<string, float> Floats => _floats;
 
@@ -75,6 +112,7 @@ public sealed class Material
             Transparent = Transparent,
             Smoothness = Smoothness,
             Metallic = Metallic,
+            VertexSurface = VertexSurface,
         };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         foreach (var (k, v) in _colors) m._colors[k] = v;
