@@ -57,8 +57,8 @@ public sealed class LampSet
             _ => Red,
         };
         var lensMaterial = kind == LampKind.LowBeam ? HeadLens : ModelMaterials.Lens(colour * 0.6f, 0.1f);
-        var lens = Draw(o, LensMesh(kind is LampKind.LowBeam or LampKind.HighBeam ? 0.3f : 0.2f), lensMaterial);
-        lens.CastShadows = false;
+        var size = kind is LampKind.LowBeam or LampKind.HighBeam ? 0.3f : 0.2f;
+        var lens = Draw(o, LensMesh(size), lensMaterial).Within(ModelLod.ForSize(size));
         var lamp = o.AddComponent<VehicleLamp>();
         lamp.Kind = kind;
         lamp.Lens = lens;
@@ -77,7 +77,7 @@ public sealed class LampSet
     public GameObject Fog(GameObject parent, Vector3 at)
     {
         var o = Child(parent, "FogLamp", at);
-        Draw(o, LensMesh(0.18f), FogLens).CastShadows = false;
+        Draw(o, LensMesh(0.18f), FogLens).Within(ModelLod.ForSize(0.18f));
         FogLights.Add(Spot(o, Head, 30f, 80f));
         Breakable.Add(o);
         return o;
@@ -86,7 +86,7 @@ public sealed class LampSet
     public GameObject Side(GameObject parent, Vector3 at)
     {
         var o = Child(parent, "SideMarker", at, Yaw(at.X < 0 ? -90f : 90f));
-        Draw(o, LensMesh(0.1f), SideLens).CastShadows = false;
+        Draw(o, LensMesh(0.1f), SideLens).Within(ModelLod.ForSize(0.1f));
         SideLights.Add(Point(o, Amber, 2f));
         Breakable.Add(o);
         return o;
@@ -96,7 +96,8 @@ public sealed class LampSet
     public GameObject Attachment(GameObject parent, int group, Vector3 at, float size = 0.14f)
     {
         var o = Child(parent, "Lamp", at);
-        Draw(o, LensMesh(size), AttachmentMats[group]).CastShadows = false;
+        // Beacons turn their light all round: their lens shows from every side.
+        Draw(o, LensMesh(size, all: group == 2), AttachmentMats[group]).Within(ModelLod.ForSize(size));
         AttachmentLights[group].Add(group == 2 ? Point(o, Amber, 6f) : Spot(o, Head, 35f, 50f));
         return o;
     }
@@ -104,7 +105,7 @@ public sealed class LampSet
     public GameObject Interior(GameObject parent, int index, Vector3 at)
     {
         var o = Child(parent, index == 0 ? "DashLight" : "CabLight", at);
-        Draw(o, LensMesh(0.12f), InteriorMats[index]).CastShadows = false;
+        Draw(o, LensMesh(0.12f, all: true), InteriorMats[index]).Within(ModelLod.Interior);
         InteriorLights.Add(Point(o, Head, 1.6f));
         return o;
     }
@@ -131,7 +132,8 @@ public sealed class LampSet
         return light;
     }
 
-    private static Mesh LensMesh(float width) =>
-        MeshCache.Get("lens" + width.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            () => new PartMesh().Box(Vector3.Zero, new Vector3(width, width * 0.6f, 0.05f), new Color32(255, 255, 255)).ToMesh("lens"));
+    /// <summary>A lens set into the body: only its face (+Z) shows, unless <paramref name="all"/> (a lamp standing free).</summary>
+    private static Mesh LensMesh(float width, bool all = false) =>
+        MeshCache.Get("lens" + width.ToString(System.Globalization.CultureInfo.InvariantCulture) + (all ? "all" : ""),
+            () => new PartMesh().Box(Vector3.Zero, new Vector3(width, width * 0.6f, 0.05f), new Color32(255, 255, 255), faces: all ? BoxFaces.All : BoxFaces.Front).ToMesh("lens"));
 }
