@@ -57,8 +57,10 @@ public sealed class LampSet
             _ => Red,
         };
         var lensMaterial = kind == LampKind.LowBeam ? HeadLens : ModelMaterials.Lens(colour * 0.6f, 0.1f);
-        var lens = Draw(o, LensMesh(kind is LampKind.LowBeam or LampKind.HighBeam ? 0.3f : 0.2f), lensMaterial);
-        lens.CastShadows = false;
+        var size = kind is LampKind.LowBeam or LampKind.HighBeam ? 0.3f : 0.2f;
+        // Blinkers are read from the side as well.
+        var faces = kind is LampKind.LeftBlinker or LampKind.RightBlinker ? EdgeOn : BoxFaces.Front;
+        var lens = Draw(o, LensMesh(size, faces), lensMaterial).Within(LensDistance(size));
         var lamp = o.AddComponent<VehicleLamp>();
         lamp.Kind = kind;
         lamp.Lens = lens;
@@ -77,7 +79,7 @@ public sealed class LampSet
     public GameObject Fog(GameObject parent, Vector3 at)
     {
         var o = Child(parent, "FogLamp", at);
-        Draw(o, LensMesh(0.18f), FogLens).CastShadows = false;
+        Draw(o, LensMesh(0.18f), FogLens).Within(LensDistance(0.18f));
         FogLights.Add(Spot(o, Head, 30f, 80f));
         Breakable.Add(o);
         return o;
@@ -86,7 +88,7 @@ public sealed class LampSet
     public GameObject Side(GameObject parent, Vector3 at)
     {
         var o = Child(parent, "SideMarker", at, Yaw(at.X < 0 ? -90f : 90f));
-        Draw(o, LensMesh(0.1f), SideLens).CastShadows = false;
+        Draw(o, LensMesh(0.1f, EdgeOn), SideLens).Within(LensDistance(0.1f));
         SideLights.Add(Point(o, Amber, 2f));
         Breakable.Add(o);
         return o;
@@ -96,7 +98,8 @@ public sealed class LampSet
     public GameObject Attachment(GameObject parent, int group, Vector3 at, float size = 0.14f)
     {
         var o = Child(parent, "Lamp", at);
-        Draw(o, LensMesh(size), AttachmentMats[group]).CastShadows = false;
+        // Beacons turn their light all round: their lens shows from every side.
+        Draw(o, LensMesh(size, group == 2 ? BoxFaces.All : BoxFaces.Front), AttachmentMats[group]).Within(LensDistance(size));
         AttachmentLights[group].Add(group == 2 ? Point(o, Amber, 6f) : Spot(o, Head, 35f, 50f));
         return o;
     }
@@ -104,7 +107,7 @@ public sealed class LampSet
     public GameObject Interior(GameObject parent, int index, Vector3 at)
     {
         var o = Child(parent, index == 0 ? "DashLight" : "CabLight", at);
-        Draw(o, LensMesh(0.12f), InteriorMats[index]).CastShadows = false;
+        Draw(o, LensMesh(0.12f, BoxFaces.All), InteriorMats[index]).Within(ModelLod.Interior);
         InteriorLights.Add(Point(o, Head, 1.6f));
         return o;
     }
@@ -131,7 +134,14 @@ public sealed class LampSet
         return light;
     }
 
-    private static Mesh LensMesh(float width) =>
-        MeshCache.Get("lens" + width.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            () => new PartMesh().Box(Vector3.Zero, new Vector3(width, width * 0.6f, 0.05f), new Color32(255, 255, 255)).ToMesh("lens"));
+    /// <summary>A lens that must also read edge-on, from along the vehicle: its face and its ends.</summary>
+    private const BoxFaces EdgeOn = BoxFaces.Front | BoxFaces.Left | BoxFaces.Right;
+
+    /// <summary>A lens set into the body shows its face (+Z); one standing free shows all round.</summary>
+    private static Mesh LensMesh(float width, BoxFaces faces = BoxFaces.Front) =>
+        MeshCache.Get("lens" + width.ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" + (int)faces,
+            () => new PartMesh().Box(Vector3.Zero, new Vector3(width, width * 0.6f, 0.05f), new Color32(255, 255, 255), faces: faces).ToMesh("lens"));
+
+    /// <summary>A lens is a bright dot of colour that still reads at a couple of pixels, so it stays drawn out to 50 m at least.</summary>
+    private static float LensDistance(float size) => ModelLod.ForSize(MathF.Max(size, 0.25f));
 }

@@ -41,9 +41,9 @@ public static class ModelFittings
 
     public static GameObject Plate(GameObject parent, string name, Vector3 at, bool facingBack, string text)
     {
-        var o = Visual(parent, name, PlateMesh(), ModelMaterials.Plate, at, facingBack ? Yaw(180f) : null).GameObject;
-        var face = Visual(o, "Letters", PlateFace(), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f));
-        face.CastShadows = false;
+        var o = Visual(parent, name, PlateMesh(), ModelMaterials.Plate, at, facingBack ? Yaw(180f) : null).Within(ModelLod.ForSize(0.15f)).GameObject;
+        var face = Visual(o, "Letters", PlateFace(), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f))
+            .Within(ModelLod.ForSize(0.15f));
         var plate = o.AddComponent<NumberPlate>();
         plate.Face = face;
         plate.Text = text;
@@ -102,7 +102,7 @@ public static class ModelFittings
     }
 
     private static Mesh PlateMesh() => MeshCache.Get("plate", () =>
-        new PartMesh().Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(60, 60, 66)).ToMesh("plate"));
+        new PartMesh().Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(60, 60, 66), faces: BoxFaces.NoBottom & ~BoxFaces.Back).ToMesh("plate"));
 
     /// <summary>The plate's face, mapped so the letters' picture reads left to right, top row at the top.</summary>
     private static Mesh PlateFace() => MeshCache.Get("plate face", () =>

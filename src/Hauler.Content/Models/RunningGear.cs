@@ -1,16 +1,15 @@
-using System.Globalization;
 using System.Numerics;
 using Hauler.Content.Catalogue;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
-using Hauler.Vehicles.Building;
 using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Content.Models;
 
 /// <summary>
 /// The wheels of one model. Each wheel's visual is a holder the physics wheel turns: its child 0 is the tyre,
-/// children 1…n are the rim sets of the catalogue, all built now and switched by the attachments.
+/// children 1…n are the rim sets of the catalogue, all built now and switched by the attachments. The tyre and
+/// each rim have a plainer version of themselves as their own child, drawn past <see cref="ModelLod.WheelDetail"/>.
 /// </summary>
 public sealed class RunningGear
 {
@@ -54,11 +53,15 @@ public sealed class RunningGear
         w.Inertia = data.Dual ? 40f : 22f;
         var holder = ModelKit.Child(visuals, name + "Visual", axle.Transform.LocalPosition + mount);
         var side = mount.X < 0 ? -1f : 1f;
-        ModelKit.Visual(holder, "Tyre", TyreMesh(radius, w.Width), TyreMaterial).CastShadows = true;
+        var tyre = ModelKit.Visual(holder, "Tyre", WheelMeshes.Tyre(radius, w.Width, WheelMeshes.NearTyreSides), TyreMaterial).Near(ModelLod.WheelDetail);
+        ModelKit.Visual(tyre.GameObject, "Plain", WheelMeshes.Tyre(radius, w.Width, WheelMeshes.FarTyreSides), TyreMaterial).Far(ModelLod.WheelDetail);
         for (var set = 0; set < _rimSets.Count; set++)
         {
-            var rim = ModelKit.Visual(holder, "Rim" + set, RimMesh(_rimSets[set].Style, radius, w.Width, side), RimMaterials[set]);
+            var style = _rimSets[set].Style;
+            // The tyre's shadow covers the rim's.
+            var rim = ModelKit.Visual(holder, "Rim" + set, WheelMeshes.Rim(style, radius, w.Width, side), RimMaterials[set]).Near(ModelLod.WheelDetail);
             rim.CastShadows = false;
+            ModelKit.Visual(rim.GameObject, "Plain", WheelMeshes.PlainRim(style, radius, w.Width, side), RimMaterials[set]).Far(ModelLod.WheelDetail).CastShadows = false;
             // Rim set 0 shows until a record fits another.
             rim.GameObject.SetActive(set == 0);
         }
@@ -68,58 +71,4 @@ public sealed class RunningGear
         return w;
     }
 
-    private static Mesh TyreMesh(float radius, float width) =>
-        MeshCache.Get(Key("tyre", radius, width), () => MeshPrimitives.Cylinder(radius, width, 18, "tyre"));
-
-    /// <summary>The rim on the outer face of the tyre; dual wheels show the outer rim only, as from the road.</summary>
-    private static Mesh RimMesh(string style, float radius, float width, float side) =>
-        MeshCache.Get(Key("rim" + style, radius, width * side), () =>
-        {
-            var m = new PartMesh();
-            var x = side * (width / 2f + 0.005f);
-            var axis = Vector3.UnitX;
-            var white = new Color32(255, 255, 255);
-            var dark = new Color32(70, 70, 74);
-            var r = radius * 0.62f;
-            switch (style)
-            {
-                case "Alloy":
-                    m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 16);
-                    for (var i = 0; i < 6; i++) m.Box(new Vector3(x + side * 0.02f, 0, 0), new Vector3(0.02f, r * 1.8f, 0.07f), white, Spin(i * 30f));
-                    break;
-                case "Holes":
-                    m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 16);
-                    HoleRing(m, x + side * 0.016f, 10, r * 0.68f, r * 0.11f, dark);
-                    break;
-                case "Spokes":
-                    m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.02f, dark, 16);
-                    for (var i = 0; i < 5; i++) m.Box(new Vector3(x + side * 0.02f, 0, 0), new Vector3(0.03f, r * 1.9f, 0.09f), white, Spin(i * 36f));
-                    break;
-                case "Dish":
-                    m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 16);
-                    m.Cylinder(new Vector3(x + side * 0.02f, 0, 0), axis, r * 0.45f, 0.04f, dark, 12);
-                    break;
-                default:
-                    m.Cylinder(new Vector3(x, 0, 0), axis, r, 0.03f, white, 14);
-                    HoleRing(m, x + side * 0.016f, 8, r * 0.6f, r * 0.1f, dark);
-                    break;
-            }
-            m.Cylinder(new Vector3(x + side * 0.03f, 0, 0), axis, radius * 0.16f, 0.06f, dark, 8);
-            return m.ToMesh("rim");
-        });
-
-    /// <summary>Round holes evenly round the rim's face.</summary>
-    private static void HoleRing(PartMesh m, float x, int count, float ringRadius, float holeRadius, Color32 c)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            var a = i * MathF.Tau / count;
-            m.Cylinder(new Vector3(x, MathF.Cos(a) * ringRadius, MathF.Sin(a) * ringRadius), Vector3.UnitX, holeRadius, 0.01f, c, 6);
-        }
-    }
-
-    private static Quaternion Spin(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
-
-    private static string Key(string kind, float a, float b) =>
-        string.Create(CultureInfo.InvariantCulture, $"{kind}:{a:F3}:{b:F3}");
 }

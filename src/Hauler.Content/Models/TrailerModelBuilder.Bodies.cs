@@ -11,11 +11,12 @@ internal sealed partial class TrailerModelBuilder
     private void Body(GameObject node)
     {
         var frame = new PartMesh();
-        foreach (var x in new[] { -0.5f, 0.5f }) frame.Box(new Vector3(x, Deck - 0.22f, 0f), new Vector3(0.14f, 0.3f, Length - 0.1f), White);
-        frame.Box(new Vector3(0f, KingPinHeight + 0.02f, KingPinZ), new Vector3(1.6f, 0.06f, 1.4f), Grey);
+        // Nobody looks up at the underside of the frame.
+        foreach (var x in new[] { -0.5f, 0.5f }) frame.Box(new Vector3(x, Deck - 0.22f, 0f), new Vector3(0.14f, 0.3f, Length - 0.1f), White, faces: BoxFaces.NoBottom);
+        frame.Box(new Vector3(0f, KingPinHeight + 0.02f, KingPinZ), new Vector3(1.6f, 0.06f, 1.4f), Grey, faces: BoxFaces.NoBottom);
         foreach (var axleFromRear in _layout.AxlesFromRear)
-            foreach (var s in new[] { -1f, 1f }) frame.Box(new Vector3(s * 1.0f, 1.15f, RearZ + axleFromRear), new Vector3(0.6f, 0.05f, 1.2f), Dark);
-        frame.Box(new Vector3(0f, Deck - 0.3f, RearZ + 0.05f), new Vector3(2.4f, 0.16f, 0.1f), Dark);
+            foreach (var s in new[] { -1f, 1f }) frame.Box(new Vector3(s * 1.0f, 1.15f, RearZ + axleFromRear), new Vector3(0.6f, 0.05f, 1.2f), Dark, faces: BoxFaces.NoBottom);
+        frame.Box(new Vector3(0f, Deck - 0.3f, RearZ + 0.05f), new Vector3(2.4f, 0.16f, 0.1f), Dark, faces: BoxFaces.NoBottom);
         var frameRenderer = Visual(node, "Frame", frame.ToMesh("trailer frame"), ModelMaterials.Chassis);
         Solid(node, "FrameCollider", new Vector3(0f, Deck - 0.15f, 0f), new Vector3(2.2f, 0.3f, Length));
         switch (_layout.Body)
@@ -36,8 +37,8 @@ internal sealed partial class TrailerModelBuilder
             var front = KingPinZ - 2.3f;
             if (front > rearAxle)
                 _bodyRenderers.Add(Visual(node, "Skirts", new PartMesh()
-                    .Box(new Vector3(-1.2f, Deck - 0.45f, (front + rearAxle) / 2f), new Vector3(0.04f, 0.7f, front - rearAxle), White)
-                    .Box(new Vector3(1.2f, Deck - 0.45f, (front + rearAxle) / 2f), new Vector3(0.04f, 0.7f, front - rearAxle), White).ToMesh("skirts"), _paint));
+                    .Box(new Vector3(-1.2f, Deck - 0.45f, (front + rearAxle) / 2f), new Vector3(0.04f, 0.7f, front - rearAxle), White, faces: BoxFaces.NoBottom)
+                    .Box(new Vector3(1.2f, Deck - 0.45f, (front + rearAxle) / 2f), new Vector3(0.04f, 0.7f, front - rearAxle), White, faces: BoxFaces.NoBottom).ToMesh("skirts"), _paint));
         }
     }
 
@@ -61,20 +62,22 @@ internal sealed partial class TrailerModelBuilder
         {
             var len = front - rear;
             var m = new PartMesh();
-            m.Box(new Vector3(0f, Deck + h / 2f, (front + rear) / 2f), new Vector3(2.55f, h, len), White);
+            // The box's floor and roof are inside the rails along them; the ribs' backs and ends are in the walls and rails.
+            m.Box(new Vector3(0f, Deck + h / 2f, (front + rear) / 2f), new Vector3(2.55f, h, len), White, faces: BoxFaces.Sides);
             for (var z = rear + 0.4f; z < front; z += _us ? 1.2f : 0.6f)
-                foreach (var x in new[] { -1.28f, 1.28f }) m.Box(new Vector3(x, Deck + h / 2f, z), new Vector3(0.02f, h - 0.1f, 0.06f), Grey);
+                foreach (var x in new[] { -1.28f, 1.28f })
+                    m.Box(new Vector3(x, Deck + h / 2f, z), new Vector3(0.02f, h - 0.1f, 0.06f), Grey, faces: BoxFaces.Front | BoxFaces.Back | (x > 0 ? BoxFaces.Right : BoxFaces.Left));
             m.Box(new Vector3(0f, Deck + 0.08f, (front + rear) / 2f), new Vector3(2.58f, 0.16f, len), Grey);
             m.Box(new Vector3(0f, Deck + h - 0.03f, (front + rear) / 2f), new Vector3(2.58f, 0.1f, len + 0.02f), Grey);
             // Rear doors: two leaves with their lock bars.
-            m.Box(new Vector3(0f, Deck + h / 2f, rear - 0.02f), new Vector3(2.45f, h - 0.2f, 0.04f), Grey);
-            foreach (var x in new[] { -0.9f, -0.35f, 0.35f, 0.9f }) m.Box(new Vector3(x, Deck + h / 2f, rear - 0.05f), new Vector3(0.05f, h - 0.3f, 0.04f), Dark);
+            m.Box(new Vector3(0f, Deck + h / 2f, rear - 0.02f), new Vector3(2.45f, h - 0.2f, 0.04f), Grey, faces: BoxFaces.All & ~BoxFaces.Front);
+            foreach (var x in new[] { -0.9f, -0.35f, 0.35f, 0.9f }) m.Box(new Vector3(x, Deck + h / 2f, rear - 0.05f), new Vector3(0.05f, h - 0.3f, 0.04f), Dark, faces: BoxFaces.All & ~BoxFaces.Front);
             _bodyRenderers.Add(Visual(node, reefer ? "ReeferBox" : "Box", m.ToMesh("box"), _paint));
             if (reefer)
                 Visual(node, "FridgeUnit", new PartMesh()
-                    .Box(new Vector3(0f, 0f, 0f), new Vector3(2.0f, 1.6f, 0.5f), new Color32(225, 228, 232))
-                    .Box(new Vector3(0f, -0.3f, 0.26f), new Vector3(1.6f, 0.5f, 0.02f), Dark)
-                    .Box(new Vector3(0f, 0.4f, 0.26f), new Vector3(1.2f, 0.3f, 0.02f), new Color32(40, 90, 170)).ToMesh("fridge"),
+                    .Box(new Vector3(0f, 0f, 0f), new Vector3(2.0f, 1.6f, 0.5f), new Color32(225, 228, 232), faces: BoxFaces.All & ~BoxFaces.Back)
+                    .Box(new Vector3(0f, -0.3f, 0.26f), new Vector3(1.6f, 0.5f, 0.02f), Dark, faces: BoxFaces.All & ~BoxFaces.Back)
+                    .Box(new Vector3(0f, 0.4f, 0.26f), new Vector3(1.2f, 0.3f, 0.02f), new Color32(40, 90, 170), faces: BoxFaces.All & ~BoxFaces.Back).ToMesh("fridge"),
                     ModelMaterials.Detail, new Vector3(0f, Deck + h - 1.0f, front + 0.25f));
             Solid(node, "BoxCollider", new Vector3(0f, Deck + h / 2f, (front + rear) / 2f), new Vector3(2.55f, h, len));
         }
@@ -89,10 +92,12 @@ internal sealed partial class TrailerModelBuilder
             var len = front - rear - 0.2f;
             var m = new PartMesh();
             m.Cylinder(new Vector3(0f, Deck + r + 0.05f, (front + rear) / 2f), Vector3.UnitZ, r, len, White, 18);
+            // The bands round the tank stand 3 cm proud: their rims hardly show; the manholes' undersides are in the tank.
             for (var z = rear + 1.2f; z < front - 0.5f; z += 2.2f)
-                m.Cylinder(new Vector3(0f, Deck + r + 0.05f, z), Vector3.UnitZ, r + 0.03f, 0.08f, Grey, 18);
-            m.Box(new Vector3(0f, Deck + 2f * r + 0.12f, (front + rear) / 2f), new Vector3(0.5f, 0.05f, len * 0.85f), Grey);
-            for (var z = rear + 1.5f; z < front - 1f; z += 2.5f) m.Cylinder(new Vector3(0f, Deck + 2f * r + 0.08f, z), Vector3.UnitY, 0.25f, 0.12f, Grey, 10);
+                m.Cylinder(new Vector3(0f, Deck + r + 0.05f, z), Vector3.UnitZ, r + 0.03f, 0.08f, Grey, 18, ends: CylinderEnds.None);
+            m.Box(new Vector3(0f, Deck + 2f * r + 0.12f, (front + rear) / 2f), new Vector3(0.5f, 0.05f, len * 0.85f), Grey, faces: BoxFaces.NoBottom);
+            for (var z = rear + 1.5f; z < front - 1f; z += 2.5f)
+                m.Cylinder(new Vector3(0f, Deck + 2f * r + 0.08f, z), Vector3.UnitY, 0.25f, 0.12f, Grey, 8, ends: CylinderEnds.Front);
             m.Box(new Vector3(0f, Deck + 0.8f, rear + 0.1f), new Vector3(0.06f, 1.6f, 0.06f), Dark);
             _bodyRenderers.Add(Visual(node, "Tank", m.ToMesh("tank"), _us ? ModelMaterials.Chrome : _paint));
             Solid(node, "TankCollider", new Vector3(0f, Deck + r, (front + rear) / 2f), new Vector3(2f * r, 2f * r, len));
@@ -121,7 +126,7 @@ internal sealed partial class TrailerModelBuilder
     private void Flatbed(GameObject node)
     {
         var m = new PartMesh();
-        m.Box(new Vector3(0f, Deck + 0.05f, 0f), new Vector3(2.5f, 0.1f, Length - 0.1f), new Color32(130, 95, 62));
+        m.Box(new Vector3(0f, Deck + 0.05f, 0f), new Vector3(2.5f, 0.1f, Length - 0.1f), new Color32(130, 95, 62), faces: BoxFaces.NoBottom);
         foreach (var x in new[] { -1.25f, 1.25f })
         {
             m.Box(new Vector3(x, Deck - 0.05f, 0f), new Vector3(0.06f, 0.2f, Length - 0.1f), White);
@@ -176,7 +181,7 @@ internal sealed partial class TrailerModelBuilder
     {
         var gapZ = FrontZ - 0.05f - (Length - 1.2f) / 2f - 0.6f;
         Visual(node, "Dolly", new PartMesh()
-            .Box(new Vector3(0f, Deck - 0.25f, gapZ), new Vector3(0.3f, 0.2f, 1.6f), Dark)
-            .Box(new Vector3(0f, Deck - 0.1f, gapZ), new Vector3(1.4f, 0.1f, 0.9f), Grey).ToMesh("dolly"), ModelMaterials.Detail);
+            .Box(new Vector3(0f, Deck - 0.25f, gapZ), new Vector3(0.3f, 0.2f, 1.6f), Dark, faces: BoxFaces.NoBottom)
+            .Box(new Vector3(0f, Deck - 0.1f, gapZ), new Vector3(1.4f, 0.1f, 0.9f), Grey, faces: BoxFaces.NoBottom).ToMesh("dolly"), ModelMaterials.Detail);
     }
 }

@@ -122,8 +122,7 @@ internal sealed partial class TrailerModelBuilder
             var axle = Child(node, "Axle" + i, new Vector3(0f, 0f, RearZ + _layout.AxlesFromRear[i]));
             var data = new AxleData { Z = axle.Transform.LocalPosition.Z, Dual = _us };
             _gear.AddAxle(axle, visuals, data, 0.5f, _us ? 1.84f : 1.98f, handBrake: true, spring: 350_000f, damper: 26_000f);
-            Visual(axle, "Beam", MeshCache.Get("axlebeam-trailer", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitX, 0.08f, 1.8f, White, 8).ToMesh("axle")),
-                ModelMaterials.Chassis, new Vector3(0f, 0.5f, 0f));
+            Visual(axle, "Beam", WheelMeshes.Axle(0.08f, 1.8f), ModelMaterials.Chassis, new Vector3(0f, 0.5f, 0f)).Within(ModelLod.ForSize(0.16f));
         }
         var legs = Child(node, "LandingLegs");
         foreach (var side in new[] { -1f, 1f })
@@ -131,7 +130,8 @@ internal sealed partial class TrailerModelBuilder
             Visual(legs, side < 0 ? "LegL" : "LegR", MeshCache.Get("leg", () => new PartMesh()
                 .Box(new Vector3(0f, 0.2f, 0f), new Vector3(0.14f, 1.0f, 0.14f), Grey)
                 .Box(new Vector3(0f, 1.0f, 0f), new Vector3(0.18f, 0.7f, 0.18f), Dark)
-                .Box(new Vector3(0f, -0.27f, 0f), new Vector3(0.3f, 0.06f, 0.3f), Dark).ToMesh("leg")), ModelMaterials.Detail, new Vector3(side * 0.95f, 0.45f, KingPinZ - 1.6f));
+                .Box(new Vector3(0f, -0.27f, 0f), new Vector3(0.3f, 0.06f, 0.3f), Dark, faces: BoxFaces.NoBottom).ToMesh("leg")), ModelMaterials.Detail, new Vector3(side * 0.95f, 0.45f, KingPinZ - 1.6f))
+                .Within(ModelLod.ForSize(0.18f));
             var foot = Child(legs, side < 0 ? "FootL" : "FootR", new Vector3(side * 0.95f, 0.28f, KingPinZ - 1.6f)).AddComponent<Hauler.Vehicles.Wheels.Wheel>();
             foot.Radius = 0.1f;
             foot.SuspensionTravel = 0.1f;

@@ -24,14 +24,15 @@ internal sealed partial class TruckModelBuilder
         cab.Transform.GetChild(2).LocalPosition = WindscreenPoint(0.55f);
         var height = RoofY - _cab.FloorY;
         var shell = new PartMesh();
-        shell.Wedge(new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength), WindscreenRake, White, 0.05f);
+        // The cab's floor sits over the frame, higher than any camera outside looks up from.
+        shell.Wedge(new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength), WindscreenRake, White, 0.05f, BoxFaces.NoBottom);
         // Door seams and the step recess read as darker lines in the paint.
         foreach (var s in new[] { -1f, 1f })
         {
-            shell.Box(new Vector3(s * (HalfWidth + 0.005f), _cab.FloorY + 0.9f, CabFrontZ - 0.15f), new Vector3(0.01f, 1.6f, 0.03f), Grey);
-            shell.Box(new Vector3(s * (HalfWidth + 0.005f), _cab.FloorY + 0.9f, CabFrontZ - 1.3f), new Vector3(0.01f, 1.6f, 0.03f), Grey);
+            Seam(shell, s, _cab.FloorY + 0.9f, CabFrontZ - 0.15f, 1.6f);
+            Seam(shell, s, _cab.FloorY + 0.9f, CabFrontZ - 1.3f, 1.6f);
         }
-        shell.Box(new Vector3(0f, _cab.FloorY - 0.12f, CabFrontZ - 0.08f), new Vector3(_cab.Width - 0.1f, 0.25f, 0.2f), White);
+        shell.Box(new Vector3(0f, _cab.FloorY - 0.12f, CabFrontZ - 0.08f), new Vector3(_cab.Width - 0.1f, 0.25f, 0.2f), White, faces: BoxFaces.Sides);
         var body = Visual(cab, "Shell", CachedMesh("cab-eu", shell, height), _paint);
         _bodyRenderers.Add(body);
         Solid(cab, "CabCollider", new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength));
@@ -50,21 +51,23 @@ internal sealed partial class TruckModelBuilder
         Interior(interior, gauges);
         var height = RoofY - _cab.FloorY;
         var shell = new PartMesh();
-        shell.Wedge(new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength), WindscreenRake, White, 0.02f);
+        // The sleeper box is as wide as the cab and taller: the cab's back wall is inside it.
+        var cabFaces = HasSleeperBox ? BoxFaces.NoBottom & ~BoxFaces.Back : BoxFaces.NoBottom;
+        shell.Wedge(new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength), WindscreenRake, White, 0.02f, cabFaces);
         if (HasSleeperBox)
-            shell.Box(new Vector3(0f, (_cab.FloorY + SleeperRoofY) / 2f, (CabRearZ + BackOfCabZ) / 2f + 0.02f), new Vector3(_cab.Width, SleeperRoofY - _cab.FloorY, _cab.SleeperLength + 0.04f), White);
+            shell.Box(new Vector3(0f, (_cab.FloorY + SleeperRoofY) / 2f, (CabRearZ + BackOfCabZ) / 2f + 0.02f), new Vector3(_cab.Width, SleeperRoofY - _cab.FloorY, _cab.SleeperLength + 0.04f), White, faces: BoxFaces.NoBottom);
         // Bonnet: narrower and lower towards the grille, over wide front wings.
         var hoodLen = _cab.HoodLength;
         var hz0 = CabFrontZ;
         var hz1 = HoodFrontZ;
         shell.Block([new(-0.8f, 1.0f, hz0), new(0.8f, 1.0f, hz0), new(-0.72f, 1.0f, hz1), new(0.72f, 1.0f, hz1),
-                     new(-0.8f, HoodTopY, hz0), new(0.8f, HoodTopY, hz0), new(-0.66f, HoodTopY - 0.2f, hz1), new(0.66f, HoodTopY - 0.2f, hz1)], White);
+                     new(-0.8f, HoodTopY, hz0), new(0.8f, HoodTopY, hz0), new(-0.66f, HoodTopY - 0.2f, hz1), new(0.66f, HoodTopY - 0.2f, hz1)], White, BoxFaces.NoBottom & ~BoxFaces.Back);
         foreach (var s in new[] { -1f, 1f })
         {
             shell.Block([new(s * 0.78f, 0.95f, hz0 - 0.1f), new(s * 1.22f, 0.95f, hz0 - 0.1f), new(s * 0.7f, 0.95f, hz1 - 0.1f), new(s * 1.12f, 0.95f, hz1 - 0.1f),
-                         new(s * 0.78f, 1.45f, hz0 - 0.1f), new(s * 1.22f, 1.35f, hz0 - 0.1f), new(s * 0.7f, 1.4f, hz1 - 0.25f), new(s * 1.05f, 1.3f, hz1 - 0.3f)], White);
-            shell.Box(new Vector3(s * (HalfWidth + 0.005f), _cab.FloorY + 0.85f, CabFrontZ - 0.1f), new Vector3(0.01f, 1.4f, 0.03f), Grey);
-            shell.Box(new Vector3(s * (HalfWidth + 0.005f), _cab.FloorY + 0.85f, CabRearZ + 0.12f), new Vector3(0.01f, 1.4f, 0.03f), Grey);
+                         new(s * 0.78f, 1.45f, hz0 - 0.1f), new(s * 1.22f, 1.35f, hz0 - 0.1f), new(s * 0.7f, 1.4f, hz1 - 0.25f), new(s * 1.05f, 1.3f, hz1 - 0.3f)], White, BoxFaces.NoBottom & ~BoxFaces.Back);
+            Seam(shell, s, _cab.FloorY + 0.85f, CabFrontZ - 0.1f, 1.4f);
+            Seam(shell, s, _cab.FloorY + 0.85f, CabRearZ + 0.12f, 1.4f);
         }
         var body = Visual(cab, "Shell", CachedMesh(HasSleeperBox ? "cab-us-sleeper" : "cab-us-day", shell, height, hoodLen), _paint);
         _bodyRenderers.Add(body);
@@ -72,7 +75,7 @@ internal sealed partial class TruckModelBuilder
         Solid(cab, "HoodCollider", new Vector3(0f, 1.45f, (hz0 + hz1) / 2f), new Vector3(2.3f, 0.95f, hoodLen));
         // Air cleaners beside the cab, the look of a long-nose truck.
         foreach (var s in new[] { -1f, 1f })
-            Visual(cab, "AirCleaner", MeshCache.Get("aircleaner", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitY, 0.22f, 1.1f, White, 12).ToMesh("aircleaner")),
+            Visual(cab, "AirCleaner", MeshCache.Get("aircleaner", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitY, 0.22f, 1.1f, White, 10, ends: CylinderEnds.Front).ToMesh("aircleaner")),
                 ModelMaterials.Chrome, new Vector3(s * (HalfWidth + 0.2f), _cab.FloorY + 0.8f, CabFrontZ + 0.15f));
         Glass(cab, CabFrontZ, _cab.FloorY + 0.95f, RoofY - 0.22f);
         CabParts(cab, mirrorZ: CabFrontZ - 0.1f, mirrorY: _cab.FloorY + 1.05f);
@@ -85,11 +88,13 @@ internal sealed partial class TruckModelBuilder
         var rakeAt = (float y) => frontZ - WindscreenRake * (y - _cab.FloorY) / height;
         var tilt = MathF.Atan2(WindscreenRake, height) * 180f / MathF.PI;
         var midY = (bottomY + topY) / 2f;
-        var screen = new PartMesh().Box(Vector3.Zero, new Vector3(_cab.Width - 0.24f, (topY - bottomY) / MathF.Cos(tilt * MathF.PI / 180f), 0.04f), White).ToMesh("windscreen");
+        // Panes are seen from outside and from the cab; their edges hide in the frame.
+        var screen = new PartMesh().Box(Vector3.Zero, new Vector3(_cab.Width - 0.24f, (topY - bottomY) / MathF.Cos(tilt * MathF.PI / 180f), 0.04f), White,
+            faces: BoxFaces.Front | BoxFaces.Back).ToMesh("windscreen");
         Visual(cab, "Windscreen", screen, ModelMaterials.Glass, new Vector3(0f, midY, rakeAt(midY) + 0.015f), Pitch(-tilt)).CastShadows = false;
         var sideLen = _eu ? 1.0f : 0.9f;
         var sideZ = frontZ - WindscreenRake - sideLen / 2f - 0.15f;
-        var pane = MeshCache.Get("sidewindow" + sideLen.ToString(CultureInfo.InvariantCulture), () => new PartMesh().Box(new Vector3(0f, -0.35f, 0f), new Vector3(0.03f, 0.7f, sideLen), White).ToMesh("side window"));
+        var pane = MeshCache.Get("sidewindow" + sideLen.ToString(CultureInfo.InvariantCulture), () => new PartMesh().Box(new Vector3(0f, -0.35f, 0f), new Vector3(0.03f, 0.7f, sideLen), White, faces: BoxFaces.Left | BoxFaces.Right).ToMesh("side window"));
         Visual(cab, "SideWindowR", pane, ModelMaterials.Glass, new Vector3(HalfWidth + 0.01f, topY, sideZ)).CastShadows = false;
         // The window slides down into the door: its origin is the top edge, 0.65 m of travel.
         var window = Visual(cab, "CabWindow", pane, ModelMaterials.Glass, new Vector3(-HalfWidth - 0.01f, topY, sideZ)).GameObject;
@@ -102,11 +107,12 @@ internal sealed partial class TruckModelBuilder
 
     private void Wipers(GameObject cab, float y, float z, float tilt)
     {
+        // The arm lies on the glass: its back and its thin ends never show.
         var arm = MeshCache.Get("wiper", () => new PartMesh()
-            .Box(new Vector3(0.42f, 0f, 0.015f), new Vector3(0.84f, 0.03f, 0.02f), Dark)
-            .Box(new Vector3(0.8f, 0f, 0.03f), new Vector3(0.05f, 0.03f, 0.03f), Dark).ToMesh("wiper"));
-        _rig.LeftWiper = Visual(cab, "WiperL", arm, ModelMaterials.Detail, new Vector3(-0.95f, y, z), Pitch(-tilt)).GameObject;
-        _rig.RightWiper = Visual(cab, "WiperR", arm, ModelMaterials.Detail, new Vector3(0.05f, y, z), Pitch(-tilt)).GameObject;
+            .Box(new Vector3(0.42f, 0f, 0.015f), new Vector3(0.84f, 0.03f, 0.02f), Dark, faces: BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom)
+            .Box(new Vector3(0.8f, 0f, 0.03f), new Vector3(0.05f, 0.03f, 0.03f), Dark, faces: BoxFaces.Front | BoxFaces.Top | BoxFaces.Bottom).ToMesh("wiper"));
+        _rig.LeftWiper = Visual(cab, "WiperL", arm, ModelMaterials.Detail, new Vector3(-0.95f, y, z), Pitch(-tilt)).Within(ModelLod.ForSize(0.03f)).GameObject;
+        _rig.RightWiper = Visual(cab, "WiperR", arm, ModelMaterials.Detail, new Vector3(0.05f, y, z), Pitch(-tilt)).Within(ModelLod.ForSize(0.03f)).GameObject;
     }
 
     /// <summary>Mirrors on both front corners, turned about their mount by the driver menu.</summary>
@@ -116,14 +122,16 @@ internal sealed partial class TruckModelBuilder
         {
             var m = new PartMesh();
             var reach = _eu ? 0.3f : 0.35f;
-            m.Box(new Vector3(reach / 2f, 0.1f, 0f), new Vector3(reach, 0.04f, 0.04f), Dark);
+            // The arm's ends are in the cab and the head; the glass lies on the head's back.
+            m.Box(new Vector3(reach / 2f, 0.1f, 0f), new Vector3(reach, 0.04f, 0.04f), Dark, faces: BoxFaces.Top | BoxFaces.Bottom | BoxFaces.Front | BoxFaces.Back);
             m.Box(new Vector3(reach + 0.06f, -0.1f, 0f), new Vector3(0.14f, _eu ? 0.5f : 0.6f, 0.08f), Dark);
-            m.Box(new Vector3(reach + 0.06f, -0.1f, -0.045f), new Vector3(0.11f, _eu ? 0.45f : 0.55f, 0.01f), new Color32(170, 190, 210));
+            m.Box(new Vector3(reach + 0.06f, -0.1f, -0.045f), new Vector3(0.11f, _eu ? 0.45f : 0.55f, 0.01f), new Color32(170, 190, 210), faces: BoxFaces.Back);
             return m.ToMesh("mirror");
         });
         foreach (var s in new[] { -1f, 1f })
         {
-            var o = Visual(cab, s < 0 ? "MirrorL" : "MirrorR", mirror, ModelMaterials.Detail, new Vector3(s * HalfWidth, mirrorY, mirrorZ)).GameObject;
+            var o = Visual(cab, s < 0 ? "MirrorL" : "MirrorR", mirror, ModelMaterials.Detail, new Vector3(s * HalfWidth, mirrorY, mirrorZ))
+                .Within(ModelLod.ForSize(0.25f)).GameObject;
             if (s < 0) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             _rig.SideMirrors.Add(o);
         }
@@ -143,8 +151,9 @@ internal sealed partial class TruckModelBuilder
         for (var i = 0; i < names.Length; i++)
         {
             var g = Child(gauges, names[i], new Vector3((i - 1.5f) * 0.16f, i < 2 ? 0.02f : -0.08f, 0f), Yaw(180f));
-            Draw(g, MeshCache.Get("dial", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitZ, 0.06f, 0.01f, new Color32(20, 20, 24), 14).ToMesh("dial")), ModelMaterials.Detail);
-            var needle = Visual(g, "Needle", MeshCache.Get("needle", () => new PartMesh().Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.006f, 0.05f, 0.004f), new Color32(255, 80, 40)).ToMesh("needle")),
+            // Only the faces the driver looks at.
+            Draw(g, MeshCache.Get("dial", () => new PartMesh().Disc(new Vector3(0f, 0f, 0.005f), Vector3.UnitZ, 0.06f, new Color32(20, 20, 24), 12).ToMesh("dial")), ModelMaterials.Detail);
+            var needle = Visual(g, "Needle", MeshCache.Get("needle", () => new PartMesh().Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.006f, 0.05f, 0.004f), new Color32(255, 80, 40), faces: BoxFaces.Front).ToMesh("needle")),
                 ModelMaterials.Detail, new Vector3(0f, 0f, 0.008f));
             var gauge = g.AddComponent<NeedleGauge>();
             gauge.Needle = needle.Transform;
@@ -152,16 +161,22 @@ internal sealed partial class TruckModelBuilder
         }
         var seat = Child(interior, "DriverSeat", new Vector3(-0.55f, _cab.FloorY + 0.45f, CabFrontZ - 1.2f));
         Draw(seat, MeshCache.Get("seat", () => new PartMesh()
-            .Box(new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.55f), White)
-            .Box(new Vector3(0f, 0.42f, -0.27f), new Vector3(0.55f, 0.75f, 0.12f), White)
-            .Box(new Vector3(0f, -0.25f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Dark).ToMesh("seat")), ModelMaterials.Interior);
+            .Box(new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.55f), White, faces: BoxFaces.NoBottom)
+            .Box(new Vector3(0f, 0.42f, -0.27f), new Vector3(0.55f, 0.75f, 0.12f), White, faces: BoxFaces.NoBottom)
+            .Box(new Vector3(0f, -0.25f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Dark, faces: BoxFaces.Sides).ToMesh("seat")), ModelMaterials.Interior);
         _rig.DriverSeat = seat;
         _rig.IndicatorsLever = Visual(interior, "IndicatorsLever", Lever(), ModelMaterials.Detail, new Vector3(-0.75f, dashY + 0.08f, dashZ - 0.45f)).GameObject;
         _rig.WipersLever = Visual(interior, "WipersLever", Lever(), ModelMaterials.Detail, new Vector3(-0.35f, dashY + 0.08f, dashZ - 0.45f), Yaw(180f)).GameObject;
         _rig.HandBrakeLever = Visual(interior, "HandBrakeLever", Lever(), ModelMaterials.Detail, new Vector3(-0.15f, dashY - 0.05f, dashZ - 0.3f), Pitch(-80f)).GameObject;
         _lampSet.Interior(interior, 0, new Vector3(0f, dashY + 0.24f, dashZ - 0.1f));
         _rig.InCabinLights.Add(_lampSet.Interior(interior, 1, new Vector3(0f, RoofY - 0.08f, CabFrontZ - 1.0f)));
+        ModelLod.Inside(interior, ModelLod.Interior);
+        ModelLod.Inside(gauges, ModelLod.Dials);
     }
+
+    /// <summary>A door seam: a darker strip on the cab's side, one face just proud of the paint.</summary>
+    private void Seam(PartMesh shell, float side, float y, float z, float height) =>
+        shell.Box(new Vector3(side * (HalfWidth + 0.005f), y, z), new Vector3(0.01f, height, 0.03f), Grey, faces: side > 0 ? BoxFaces.Right : BoxFaces.Left);
 
     private static Mesh Lever() => MeshCache.Get("lever", () => new PartMesh().Box(new Vector3(0.09f, 0f, 0f), new Vector3(0.18f, 0.02f, 0.02f), Dark).ToMesh("lever"));
 
