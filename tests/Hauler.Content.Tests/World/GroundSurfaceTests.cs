@@ -20,9 +20,12 @@ public sealed class GroundSurfaceTests(BuiltWorld world) : IClassFixture<BuiltWo
             for (var i = 0; i < surface.GridSize; i++)
             {
                 var k = j * surface.GridSize + i;
-                var allowed = plan.Samples.NearPaving[k] ? t.PavedTolerance : t.Bands[band].Tolerance;
-                var off = MathF.Abs(surface.HeightAt(surface.FullPosition(i, j)) - surface.FullHeight(i, j));
-                worst = MathF.Max(worst, off - allowed);
+                var open = t.Bands[band].Tolerance;
+                var paved = plan.Samples.NearPaving[k];
+                var above = paved ? t.PavedTolerance : open;
+                var below = paved ? MathF.Max(t.PavedTolerance, open * GroundSurface.SinkShare) : open;
+                var off = surface.HeightAt(surface.FullPosition(i, j)) - surface.FullHeight(i, j);
+                worst = MathF.Max(worst, MathF.Max(off - above, -off - below));
             }
         Assert.True(worst <= 1e-3f, $"the ground leaves the full grid by {worst:0.000} m more than allowed");
         foreach (var road in plan.Roads.Where(r => r.HasSurface))

@@ -68,7 +68,7 @@ public sealed class WorldContext
     public TileSet FarVegetation { get; }
 
     /// <summary>
-    /// Small scenery (lamp posts, guard rails, kerbs, fence, sleepers and rails), merged like the scenery but drawn
+    /// Small scenery (lamp posts, guard rails, kerbs, fence, sleepers and rails, awnings, roof boxes), merged like the scenery but drawn
     /// only out to <see cref="WorldData.DetailDrawDistance"/>: further off it is thinner than a pixel.
     /// </summary>
     public TileSet Details { get; }

@@ -36,8 +36,8 @@ public sealed class TerrainData
     /// </summary>
     public List<TerrainBand> Bands { get; init; } = new()
     {
-        new TerrainBand { Distance = 250f, Tolerance = 0.3f },
-        new TerrainBand { Distance = 700f, Tolerance = 1.5f },
-        new TerrainBand { Distance = float.PositiveInfinity, Tolerance = 4f },
+        new TerrainBand { Distance = 200f, Tolerance = 0.3f },
+        new TerrainBand { Distance = 600f, Tolerance = 2f },
+        new TerrainBand { Distance = float.PositiveInfinity, Tolerance = 6f },
     };
 }

@@ -12,12 +12,16 @@ namespace Hauler.Content.World.Plan;
 /// </summary>
 public sealed class GroundSurface
 {
+    /// <summary>Share of the open-country tolerance the ground may sink by next to paving.</summary>
+    public const float SinkShare = 0.5f;
+
     private readonly TerrainSamples _samples;
     private readonly float _half;
     private readonly float _cell;
     private readonly int _grid;
     private readonly float[] _full;
-    private readonly float[] _tolerance;
+    private readonly float[] _above;
+    private readonly float[] _below;
     private readonly float[] _corner;
     private readonly int[] _leafOfCell;
     private List<Leaf> _leaves = new();
@@ -26,7 +30,7 @@ public sealed class GroundSurface
     public readonly record struct Leaf(int I, int J, int Size);
 
     /// <param name="samples">the full grid</param>
-    /// <param name="pavedTolerance">metres the ground may move where it can reach something paved</param>
+    /// <param name="pavedTolerance">metres the ground may rise where it can reach something paved</param>
     /// <param name="openTolerance">metres it may move elsewhere</param>
     public GroundSurface(TerrainSamples samples, float pavedTolerance, float openTolerance)
     {
@@ -38,8 +42,14 @@ public sealed class GroundSurface
         _cell = samples.Cell;
         _grid = samples.GridSize;
         _full = samples.Heights;
-        _tolerance = new float[_grid * _grid];
-        for (var k = 0; k < _tolerance.Length; k++) _tolerance[k] = samples.NearPaving[k] ? pavedTolerance : openTolerance;
+        // Next to paving only rising matters (the ground must stay under the paving); sinking a little is unseen.
+        _above = new float[_grid * _grid];
+        _below = new float[_grid * _grid];
+        for (var k = 0; k < _above.Length; k++)
+        {
+            _above[k] = samples.NearPaving[k] ? pavedTolerance : openTolerance;
+            _below[k] = samples.NearPaving[k] ? MathF.Max(pavedTolerance, openTolerance * SinkShare) : openTolerance;
+        }
         _corner = new float[_grid * _grid];
         _leafOfCell = new int[(_grid - 1) * (_grid - 1)];
         for (var tz = 0; tz < TilesPerSide; tz++)
@@ -134,7 +144,8 @@ public sealed class GroundSurface
             for (var i = 0; i <= l.Size; i++)
             {
                 var k = (l.J + j) * _grid + l.I + i;
-                if (MathF.Abs(OnLeaf(l, corners, i / (float)l.Size, j / (float)l.Size) - _full[k]) > _tolerance[k]) return false;
+                var off = OnLeaf(l, corners, i / (float)l.Size, j / (float)l.Size) - _full[k];
+                if (off > _above[k] || -off > _below[k]) return false;
             }
         return true;
     }
