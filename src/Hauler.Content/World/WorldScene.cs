@@ -61,8 +61,13 @@ public static class WorldScene
         EdgeBuilder.Build(ctx);
         SkyBuilder.Build(ctx);
         ctx.Ground.Flush(ctx.Group("Ground"), "Ground", ctx.Materials.GroundSet, castShadows: false);
+        TerrainBuilder.Flush(ctx);
         ctx.Scenery.Flush(ctx.Group("Scenery"), "Scenery", ctx.Materials.ScenerySet, castShadows: true);
-        ctx.Vegetation.Flush(ctx.Group("Vegetation"), "Trees", ctx.Materials.ScenerySet, castShadows: true, ctx.Data.VegetationDrawDistance);
+        ctx.Details.Flush(ctx.Group("Details"), "Details", ctx.Materials.ScenerySet, castShadows: true, ctx.Data.DetailDrawDistance);
+        ctx.Markings.Flush(ctx.Group("Markings"), "Markings", ctx.Materials.GroundSet, castShadows: false, ctx.Data.DetailDrawDistance);
+        ctx.Vegetation.Flush(ctx.Group("Vegetation"), "Trees", ctx.Materials.ScenerySet, castShadows: true, ctx.Data.TreeDetailDistance);
+        ctx.FarVegetation.Flush(ctx.Group("Vegetation"), "Far Trees", ctx.Materials.ScenerySet, castShadows: true,
+            ctx.Data.VegetationDrawDistance, ctx.Data.TreeDetailDistance);
         ctx.Layout.NightLights.AddRange(ctx.NightLights.Flush());
         ctx.Layout.VegetationMaterials.Add(ctx.Materials.FoliageMat);
         ctx.Layout.MapTexture = MapPainter.Paint(ctx.Plan);

@@ -31,6 +31,7 @@ public static class Barriers
         var r = pivot.AddComponent<MeshRenderer>();
         r.Mesh = b.ToMesh("barrier-arm");
         r.Material = ctx.Materials.SolidMat;
+        r.DrawDistance = ctx.Data.DetailDrawDistance;
         return pivot;
     }
 

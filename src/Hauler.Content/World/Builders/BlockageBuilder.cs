@@ -31,6 +31,7 @@ public static class BlockageBuilder
             var r = go.AddComponent<MeshRenderer>();
             r.Mesh = b.ToMesh($"blockage-{k}");
             r.Material = ctx.Materials.SolidMat;
+            r.DrawDistance = ctx.Data.DetailDrawDistance;
             var box = go.AddComponent<Hauler.Engine.Physics.BoxCollider>();
             box.Center = new Vector3(0, 1.5f, 0);
             box.Size = new Vector3(width, 3f, 0.6f);

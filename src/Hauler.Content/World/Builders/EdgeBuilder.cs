@@ -28,9 +28,9 @@ public static class EdgeBuilder
             {
                 var p = a + dir * d;
                 var q = a + dir * MathF.Min(d + PostSpacing, len);
-                var h = ctx.Plan.Terrain.VisualHeight(p);
-                var hq = ctx.Plan.Terrain.VisualHeight(q);
-                var batch = ctx.Scenery.At(new Vector3(p.X, h, p.Y));
+                var h = ctx.Plan.Surface.HeightAt(p);
+                var hq = ctx.Plan.Surface.HeightAt(q);
+                var batch = ctx.Details.At(new Vector3(p.X, h, p.Y));
                 // Only the side facing the player is drawn: nobody gets behind the fence to see the other.
                 var side = new Vector3(dir.X, 0, dir.Y) * 0.1f;
                 var foot = new Vector3(p.X, h - 0.3f, p.Y);

@@ -54,7 +54,7 @@ public static class FarmBuilder
         var barn = centre - towardsRoad * 14f + across * 9f;
         var turned = MathF.Abs(towardsRoad.X) > MathF.Abs(towardsRoad.Y);
         Vector2 Half(float w, float d) => turned ? new Vector2(d, w) / 2f : new Vector2(w, d) / 2f;
-        var ground = MathF.Min(ctx.Plan.Terrain.VisualHeight(house), ctx.Plan.Terrain.VisualHeight(barn)) - 0.2f;
+        var ground = MathF.Min(ctx.Plan.Surface.HeightAt(house), ctx.Plan.Surface.HeightAt(barn)) - 0.2f;
         var hh = Half(11f, 9f);
         TownBuilder.House(ctx, house - hh, house + hh, WorldTextures.StoreyHeight * 2, ground, pitched: true);
         var bh = Half(18f, 12f);
@@ -64,7 +64,7 @@ public static class FarmBuilder
         BuildingShapes.Building(b, Polyline.ToWorld(barn, ground), size, wood, ctx.Colour32("roof"), pitched: true, windows: false);
         ctx.SolidBox(Polyline.ToWorld(barn, ground), size + new Vector3(0, 3f, 0));
         // A yard of packed earth between the two, and trees for shelter on the far side.
-        Shapes.Patch(ctx.Ground.At(Polyline.ToWorld(centre)), WorldMaterials.Ground, Polyline.ToWorld(centre - towardsRoad * 4f, ctx.Plan.Terrain.VisualHeight(centre) + 0.03f),
+        Shapes.Patch(ctx.Ground.At(Polyline.ToWorld(centre)), WorldMaterials.Ground, Polyline.ToWorld(centre - towardsRoad * 4f, ctx.Plan.Surface.HeightAt(centre) + 0.03f),
             turned ? new Vector2(26f, 30f) : new Vector2(30f, 26f), 0, ctx.Colour32("soil"));
         for (var k = 0; k < 4; k++)
             TreeBuilder.Tree(ctx, centre - towardsRoad * (26f + ctx.Next(0, 8)) + across * (k * 9f - 14f), ctx.Random.NextDouble() < 0.4);

@@ -42,7 +42,7 @@ public static class RailwayBuilder
     private static void Section(WorldContext ctx, Vector2 p, Vector2 dir, float len)
     {
         var b = ctx.Ground.At(Polyline.ToWorld(p));
-        var s = ctx.Scenery.At(Polyline.ToWorld(p));
+        var s = ctx.Details.At(Polyline.ToWorld(p));
         var yaw = Polyline.Yaw(dir);
         var mid = p + dir * len / 2f;
         Shapes.Patch(b, WorldMaterials.Ground, Polyline.ToWorld(mid, 0.01f), new Vector2(BallastWidth, len + 0.05f), yaw, ctx.Colour32("ballast"));

@@ -121,6 +121,7 @@ public static class RoadBuilder
     {
         const float height = 0.15f;
         var b = ctx.Scenery.At(Polyline.ToWorld(line[line.Count / 2]));
+        var kerbs = ctx.Details.At(Polyline.ToWorld(line[line.Count / 2]));
         var top = ctx.Colour32("sidewalk");
         var kerb = ctx.Colour32("kerb");
         foreach (var side in new[] { -1f, 1f })
@@ -132,7 +133,7 @@ public static class RoadBuilder
                 Vector3 Up(Vector2 p) => Polyline.ToWorld(p, height);
                 b.Quad(WorldMaterials.Solid, Up(inner[i]), Up(inner[i + 1]), Up(outer[i + 1]), Up(outer[i]), Vector3.UnitY, top);
                 var toRoad = Polyline.ToWorld(Polyline.Right(Vector2.Normalize(line[i + 1] - line[i])) * -side);
-                b.Quad(WorldMaterials.Solid, Polyline.ToWorld(inner[i]), Polyline.ToWorld(inner[i + 1]), Up(inner[i + 1]), Up(inner[i]), toRoad, kerb);
+                kerbs.Quad(WorldMaterials.Solid, Polyline.ToWorld(inner[i]), Polyline.ToWorld(inner[i + 1]), Up(inner[i + 1]), Up(inner[i]), toRoad, kerb);
             }
         }
     }
@@ -166,7 +167,7 @@ public static class RoadBuilder
             {
                 var a = Polyline.ToWorld(rail[i], 0.45f);
                 var bb = Polyline.ToWorld(rail[i + 1], 0.45f);
-                var batch = ctx.Scenery.At(a);
+                var batch = ctx.Details.At(a);
                 Shapes.Beam(batch, WorldMaterials.Solid, a, bb, 0.12f, 0.32f, c);
                 var seg = Vector2.Distance(rail[i], rail[i + 1]);
                 for (var d = 4f - along % 4f; d < seg; d += 12f)

@@ -18,7 +18,7 @@ public static class RoadMarkings
     {
         var k = road.Kind;
         if (!k.Markings || Polyline.Length(line) < 2f) return;
-        var b = ctx.Ground.At(Polyline.ToWorld(line[line.Count / 2]));
+        var b = ctx.Markings.At(Polyline.ToWorld(line[line.Count / 2]));
         var white = ctx.Colour32("marking");
         var lanes = k.LaneWidth * k.LanesPerDirection;
         if (k.Sidewalk <= 0)

@@ -26,7 +26,7 @@ public static class StreetLights
     /// <summary>One street light at <paramref name="foot"/> whose arm reaches towards <paramref name="towardsRoad"/>.</summary>
     public static void Lamp(WorldContext ctx, Vector2 foot, Vector2 towardsRoad)
     {
-        var b = ctx.Scenery.At(Polyline.ToWorld(foot));
+        var b = ctx.Details.At(Polyline.ToWorld(foot));
         var pole = ctx.Colour32("lampPole");
         var basePos = Polyline.ToWorld(foot);
         var yaw = Polyline.Yaw(towardsRoad);

@@ -8,8 +8,10 @@ using Hauler.Engine.Rendering;
 namespace Hauler.Content.World.Builders;
 
 /// <summary>
-/// The ground: a height grid per tile, coloured by what grows there, with a coarser collision mesh whose flat
-/// stretches are merged into long strips (most of the world under the roads is flat).
+/// The ground: per tile the grid <see cref="GroundSurface"/> chose for it, coloured by a picture of the whole
+/// world with one texel per full-grid vertex (so a tile drawn with two triangles keeps every meadow and rock patch
+/// of the full grid), with a coarser collision mesh whose flat stretches are merged into long strips (most of the
+/// world under the roads is flat).
 /// </summary>
 public static class TerrainBuilder
 {
@@ -17,43 +19,76 @@ public static class TerrainBuilder
 
     public static void Build(WorldContext ctx)
     {
-        var ground = ctx.Ground;
+        var surfaces = ctx.Plan.Surfaces;
+        var near = surfaces[0];
+        ctx.Materials.TerrainMat.MainTexture = ColourMap(ctx, near);
         var colliders = ctx.Group("Ground Colliders");
-        for (var tz = 0; tz < ground.TilesPerSide; tz++)
-            for (var tx = 0; tx < ground.TilesPerSide; tx++)
+        for (var tz = 0; tz < near.TilesPerSide; tz++)
+            for (var tx = 0; tx < near.TilesPerSide; tx++)
             {
-                VisualTile(ctx, tx, tz);
+                for (var k = 0; k < surfaces.Count; k++)
+                {
+                    var b = ctx.Terrain[k].Tile(tx, tz);
+                    VisualTile(b, surfaces[k], tx, tz);
+                    if (k > 0) TerrainSkirts.Hang(b, surfaces[k], surfaces[k - 1], tx, tz);
+                }
                 ColliderTile(ctx, colliders, tx, tz);
             }
         foreach (var lake in ctx.Data.Lakes) Water(ctx, lake);
     }
 
-    private static void VisualTile(WorldContext ctx, int tx, int tz)
+    /// <summary>Makes the renderers of every terrain version, each drawn in its distance band.</summary>
+    public static void Flush(WorldContext ctx)
     {
-        var b = ctx.Ground.Tile(tx, tz);
-        var min = ctx.Ground.TileMin(tx, tz);
-        var n = (int)MathF.Round(ctx.Ground.TileSize / ctx.Data.Terrain.CellSize);
-        var cell = ctx.Ground.TileSize / n;
-        var terrain = ctx.Plan.Terrain;
-        var start = b.VertexCount;
-        for (var j = 0; j <= n; j++)
-            for (var i = 0; i <= n; i++)
-            {
-                var p = min + new Vector2(i, j) * cell;
-                var h = terrain.VisualHeight(p);
-                var dx = terrain.VisualHeight(p + new Vector2(1, 0)) - terrain.VisualHeight(p - new Vector2(1, 0));
-                var dz = terrain.VisualHeight(p + new Vector2(0, 1)) - terrain.VisualHeight(p - new Vector2(0, 1));
-                var normal = Vector3.Normalize(new Vector3(-dx, 2f, -dz));
-                b.Vertex(new Vector3(p.X, h, p.Y), normal, default, GroundColour(ctx, p, h, normal.Y));
-            }
-        for (var j = 0; j < n; j++)
-            for (var i = 0; i < n; i++)
-            {
-                var a = start + j * (n + 1) + i;
-                b.Triangle(WorldMaterials.Ground, a, a + n + 1, a + 1, Vector3.UnitY);
-                b.Triangle(WorldMaterials.Ground, a + 1, a + n + 1, a + n + 2, Vector3.UnitY);
-            }
+        var bands = ctx.Data.Terrain.Bands;
+        var from = 0f;
+        for (var k = 0; k < bands.Count; k++)
+        {
+            // Each band starts a little inside the reach of the one before: the two versions' boxes differ by up to
+            // the coarser tolerance in height, and a tile must never be missing for a frame.
+            var start = k == 0 ? 0f : MathF.Max(0f, from - bands[k].Tolerance * 2f - 1f);
+            ctx.Terrain[k].Flush(ctx.Group("Terrain"), $"Terrain {k}", ctx.Materials.TerrainSet, castShadows: false,
+                drawDistance: bands[k].Distance, minDrawDistance: start);
+            from = bands[k].Distance;
+        }
     }
+
+    private static void VisualTile(MeshBatch b, GroundSurface surface, int tx, int tz)
+    {
+        var white = new Color32(255, 255, 255);
+        var made = new Dictionary<int, int>();
+        int Corner(int i, int j)
+        {
+            var key = j * surface.GridSize + i;
+            if (made.TryGetValue(key, out var v)) return v;
+            var p = surface.FullPosition(i, j);
+            return made[key] = b.Vertex(new Vector3(p.X, surface.CornerHeight(i, j), p.Y), surface.Normal(i, j), ColourMapUv(surface, i, j), white);
+        }
+        foreach (var l in surface.LeavesOf(tx, tz))
+        {
+            int a = Corner(l.I, l.J), c = Corner(l.I + l.Size, l.J), d = Corner(l.I, l.J + l.Size), e = Corner(l.I + l.Size, l.J + l.Size);
+            b.Triangle(0, a, d, c, Vector3.UnitY);
+            b.Triangle(0, c, d, e, Vector3.UnitY);
+        }
+    }
+
+    /// <summary>The ground colour at every full-grid vertex, one texel each, sampled between them by the GPU.</summary>
+    private static Texture2D ColourMap(WorldContext ctx, GroundSurface surface)
+    {
+        var size = surface.GridSize;
+        var tex = new Texture2D(size, size, "ground-colours") { Repeat = false, Mipmaps = false };
+        for (var j = 0; j < size; j++)
+            for (var i = 0; i < size; i++)
+            {
+                tex.SetPixel(i, j, GroundColour(ctx, surface.FullPosition(i, j), surface.FullHeight(i, j), surface.Normal(i, j).Y));
+            }
+        tex.Apply();
+        return tex;
+    }
+
+    /// <summary>Full-grid vertex (i, j) samples the middle of texel (i, j); rows are counted from the top of the picture.</summary>
+    public static Vector2 ColourMapUv(GroundSurface surface, int i, int j) =>
+        new((i + 0.5f) / surface.GridSize, 1f - (j + 0.5f) / surface.GridSize);
 
     private static Color32 GroundColour(WorldContext ctx, Vector2 p, float h, float up)
     {

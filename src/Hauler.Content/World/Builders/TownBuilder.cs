@@ -121,7 +121,7 @@ public static class TownBuilder
             var (o, span, reach) = sides[k];
             var centre = mid + o * (reach + depth / 2f);
             var awningSize = MathF.Abs(o.X) > 0 ? new Vector3(depth, 0.18f, span - 1f) : new Vector3(span - 1f, 0.18f, depth);
-            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(centre, at), awningSize, 0, awning, top: BuildingShapes.Shade(awning, 1.1f));
+            Shapes.Box(ctx.Details.At(Polyline.ToWorld(centre)), WorldMaterials.Solid, Polyline.ToWorld(centre, at), awningSize, 0, awning, top: BuildingShapes.Shade(awning, 1.1f));
         }
     }
 
@@ -137,7 +137,7 @@ public static class TownBuilder
         var b = ctx.Scenery.At(foot);
         BuildingShapes.Building(b, foot, size, wall.ToColor32(), roof.ToColor32(), isPitched);
         if (!isPitched && size.X > 10 && size.Z > 10)
-            Shapes.Box(b, WorldMaterials.Solid, Polyline.ToWorld(centre + new Vector2(ctx.Next(-2, 2), ctx.Next(-2, 2)), ground + height + 0.8f),
+            Shapes.Box(ctx.Details.At(foot), WorldMaterials.Solid, Polyline.ToWorld(centre + new Vector2(ctx.Next(-2, 2), ctx.Next(-2, 2)), ground + height + 0.8f),
                 new Vector3(3.5f, 1.8f, 2.5f), 0, ctx.Colour32("warehouse"));
         ctx.SolidBox(foot, size);
     }

@@ -34,29 +34,41 @@ public static class TreeBuilder
         return terrain.Height(p) < 80f;
     }
 
+    /// <summary>
+    /// A tree in two versions: the full one near the camera, and beyond <see cref="WorldData.TreeDetailDistance"/> one
+    /// with a thinner trunk and fewer crown rings of fewer sides. Both reach exactly as high and as wide, so a tile's
+    /// two versions have the same box and hand over at the same distance.
+    /// </summary>
     public static void Tree(WorldContext ctx, Vector2 p, bool pine, float scale = 1f)
     {
         var t = ctx.Data.Trees;
         var h = ctx.Next(t.Heights[0], t.Heights[1]) * scale;
-        var foot = Polyline.ToWorld(p, ctx.Plan.Terrain.VisualHeight(p) - 0.1f);
-        var b = ctx.Vegetation.At(foot);
+        var foot = Polyline.ToWorld(p, ctx.Plan.Surface.HeightAt(p) - 0.1f);
+        var near = ctx.Vegetation.At(foot);
+        var far = ctx.FarVegetation.At(foot);
         var twist = ctx.Next(0, MathF.Tau);
-        Shapes.SmoothCone(b, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, ctx.Colour32("trunk"), 0.22f, twist);
+        var trunk = ctx.Colour32("trunk");
+        Shapes.SmoothCone(near, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, trunk, 0.22f, twist);
+        Shapes.SmoothCone(far, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 3, trunk, 0.22f, twist);
         var shade = ctx.Next(0.82f, 1.12f);
         if (pine)
         {
             var c = (ctx.Colour("pine") * shade).ToColor32();
             for (var k = 0; k < 3; k++)
-                Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 6, c, 0f, twist + k);
+                Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 6, c, 0f, twist + k);
+            Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.22f, 0), h * 0.3f, h * 0.64f, 5, c, 0f, twist);
+            Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.66f, 0), h * 0.16f, h * 0.42f, 5, c, 0f, twist + 2);
         }
         else
         {
             var c = (Color.Lerp(ctx.Colour("leaves"), ctx.Colour("leavesLight"), ctx.Next(0, 1)) * shade).ToColor32();
             var r = h * ctx.Next(0.28f, 0.36f);
             // Three rings round the crown off: wide in the middle, soft at the top.
-            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.35f, 0), r * 0.55f, h * 0.2f, 6, c, r, twist);
-            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.22f, 6, c, r * 0.75f, twist);
-            Shapes.SmoothCone(b, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.77f, 0), r * 0.75f, h * 0.23f, 6, c, 0f, twist);
+            Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.35f, 0), r * 0.55f, h * 0.2f, 6, c, r, twist);
+            Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.22f, 6, c, r * 0.75f, twist);
+            Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.77f, 0), r * 0.75f, h * 0.23f, 6, c, 0f, twist);
+            Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.35f, 0), r * 0.55f, h * 0.2f, 5, c, r, twist);
+            Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.45f, 5, c, 0f, twist);
         }
         ctx.SolidBox(foot, new Vector3(0.6f, h * 0.5f, 0.6f));
     }

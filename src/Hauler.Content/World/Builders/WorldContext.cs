@@ -25,8 +25,12 @@ public sealed class WorldContext
         Graph = RoadGraphBuilder.FromPlan(Plan);
         Materials = new WorldMaterials(data);
         Ground = new TileSet(Plan, data.TileSize, 3);
+        Terrain = data.Terrain.Bands.Select(_ => new TileSet(Plan, data.TileSize, 1)).ToList();
         Scenery = new TileSet(Plan, data.SceneryTileSize, 4);
         Vegetation = new TileSet(Plan, data.SceneryTileSize, 4);
+        FarVegetation = new TileSet(Plan, data.SceneryTileSize, 4);
+        Details = new TileSet(Plan, data.SceneryTileSize, 4);
+        Markings = new TileSet(Plan, data.SceneryTileSize, 1);
         Random = new Random(data.Seed);
         Root = new GameObject("World", world);
         Layout = Root.AddComponent<WorldLayout>();
@@ -51,11 +55,26 @@ public sealed class WorldContext
     /// <summary>Ground, roads and water: they receive shadows but cast none.</summary>
     public TileSet Ground { get; }
 
+    /// <summary>The open ground in each distance band of <see cref="TerrainData.Bands"/> (one material).</summary>
+    public List<TileSet> Terrain { get; }
+
     /// <summary>Buildings, props and trees.</summary>
     public TileSet Scenery { get; }
 
     /// <summary>Trees, merged per tile like the scenery but drawn only out to <see cref="WorldData.VegetationDrawDistance"/>.</summary>
     public TileSet Vegetation { get; }
+
+    /// <summary>The trees again, plainer, drawn from <see cref="WorldData.TreeDetailDistance"/> out.</summary>
+    public TileSet FarVegetation { get; }
+
+    /// <summary>
+    /// Small scenery (lamp posts, guard rails, kerbs, fence, sleepers and rails, awnings, roof boxes), merged like the scenery but drawn
+    /// only out to <see cref="WorldData.DetailDrawDistance"/>: further off it is thinner than a pixel.
+    /// </summary>
+    public TileSet Details { get; }
+
+    /// <summary>Lane markings, in the ground material, drawn out to <see cref="WorldData.DetailDrawDistance"/>.</summary>
+    public TileSet Markings { get; }
 
     public Random Random { get; }
     public GameObject Root { get; }

@@ -174,7 +174,7 @@ public static class YardBuilder
         {
             var p = W(y, garagesEnd + 4f + i % 3 * 2.2f, hz - 6f - i / 3 * 2.4f);
             var height = 0.5f + ctx.Random.Next(1, 4) * 0.45f;
-            Shapes.Box(ctx.Scenery.At(p), WorldMaterials.Solid, p, new Vector3(1.2f, height, 1.0f), 0, wood);
+            Shapes.Box(ctx.Details.At(p), WorldMaterials.Solid, p, new Vector3(1.2f, height, 1.0f), 0, wood);
             ctx.SolidBox(p, new Vector3(1.2f, height, 1.0f));
         }
         var g = ctx.Ground.At(W(y, 0, 0));
@@ -184,8 +184,8 @@ public static class YardBuilder
         foreach (var dx in new[] { -4f, 0f, 4f })
         {
             var foot = W(y, y.JobsOffice[0] + 14f + dx, y.JobsOffice[1] + 4f);
-            Shapes.Box(ctx.Scenery.At(foot), WorldMaterials.Solid, foot, new Vector3(0.15f, 9f, 0.15f), 0, new Color32(220, 220, 220));
-            Shapes.Box(ctx.Scenery.At(foot), WorldMaterials.Solid, foot + new Vector3(0.9f, 7.6f, 0), new Vector3(1.8f, 1.2f, 0.04f), 0, ContainerColours[ctx.Random.Next(ContainerColours.Length)]);
+            Shapes.Box(ctx.Details.At(foot), WorldMaterials.Solid, foot, new Vector3(0.15f, 9f, 0.15f), 0, new Color32(220, 220, 220));
+            Shapes.Box(ctx.Details.At(foot), WorldMaterials.Solid, foot + new Vector3(0.9f, 7.6f, 0), new Vector3(1.8f, 1.2f, 0.04f), 0, ContainerColours[ctx.Random.Next(ContainerColours.Length)]);
             ctx.SolidBox(foot, new Vector3(0.3f, 9f, 0.3f));
         }
         Warehouse(ctx, y);

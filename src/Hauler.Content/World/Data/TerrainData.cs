@@ -21,4 +21,23 @@ public sealed class TerrainData
 
     /// <summary>The mountains start rising this far inside the fence.</summary>
     public float MountainStart { get; init; } = 60f;
+
+    /// <summary>
+    /// Metres the drawn ground may leave the full terrain grid where it lies level beside something paved: it sits
+    /// <see cref="Plan.TerrainField.VisualSink"/> under the paving and must stay under it.
+    /// </summary>
+    public float PavedTolerance { get; init; } = 0.03f;
+
+    /// <summary>
+    /// The versions the open ground is drawn in, nearest first: each out to <see cref="TerrainBand.Distance"/> metres
+    /// from the camera (to a tile's nearest point; the last one to the far clip), with ground allowed to leave the
+    /// full grid by <see cref="TerrainBand.Tolerance"/> metres in open country, about a pixel at that distance.
+    /// Neighbouring tiles are at most one band apart, so each band must be wider than a tile's diagonal.
+    /// </summary>
+    public List<TerrainBand> Bands { get; init; } = new()
+    {
+        new TerrainBand { Distance = 200f, Tolerance = 0.3f },
+        new TerrainBand { Distance = 600f, Tolerance = 2f },
+        new TerrainBand { Distance = float.PositiveInfinity, Tolerance = 6f },
+    };
 }

@@ -31,6 +31,12 @@ public sealed class WorldData
     /// <summary>Metres from the camera beyond which trees are not drawn; the fog has mostly swallowed them there.</summary>
     public float VegetationDrawDistance { get; init; } = 650f;
 
+    /// <summary>Metres from the camera beyond which trees are drawn in their plain version.</summary>
+    public float TreeDetailDistance { get; init; } = 200f;
+
+    /// <summary>Metres from the camera beyond which small scenery and lane markings are not drawn.</summary>
+    public float DetailDrawDistance { get; init; } = 300f;
+
     public Dictionary<string, RoadKindData> RoadKinds { get; init; } = new();
     public Dictionary<string, float[]> Nodes { get; init; } = new();
     public List<RoadData> Roads { get; init; } = new();

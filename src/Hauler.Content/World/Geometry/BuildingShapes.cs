@@ -12,7 +12,8 @@ public static class BuildingShapes
     public static void Building(MeshBatch b, Vector3 baseCenter, Vector3 size, Color32 wall, Color32 roof, bool pitched, bool windows = true)
     {
         var sub = windows ? WorldMaterials.Facade : WorldMaterials.Solid;
-        Shapes.Box(b, sub, baseCenter, size, 0, wall, windows ? FacadeScale : null, top: roof, topSub: WorldMaterials.Solid);
+        // The walls' top is never seen: the roof or the wider parapet slab covers it.
+        Shapes.Box(b, sub, baseCenter, size, 0, wall, windows ? FacadeScale : null, covered: true);
         var top = baseCenter + new Vector3(0, size.Y, 0);
         if (pitched) Roof(b, top, size, roof);
         else Shapes.Box(b, WorldMaterials.Solid, top, new Vector3(size.X + 0.3f, 0.8f, size.Z + 0.3f), 0, Shade(wall, 0.8f), top: roof);

@@ -9,9 +9,10 @@ public static class Shapes
     /// <summary>
     /// A box standing on <paramref name="baseCenter"/>, turned by <paramref name="yaw"/> degrees. With
     /// <paramref name="uvScale"/> set, the sides get texture coordinates in metres divided by it (facades).
+    /// <paramref name="covered"/> leaves out the top, for a box something else sits on.
     /// </summary>
     public static void Box(MeshBatch b, int sub, Vector3 baseCenter, Vector3 size, float yaw, Color32 c,
-        Vector2? uvScale = null, bool bottom = false, Color32? top = null, int topSub = -1)
+        Vector2? uvScale = null, bool bottom = false, Color32? top = null, int topSub = -1, bool covered = false)
     {
         var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         var h = size / 2f;
@@ -30,7 +31,7 @@ public static class Shapes
             b.Quad(sub, P(a.X, 0, a.Z), P(bb.X, 0, bb.Z), P(bb.X, 1, bb.Z), P(a.X, 1, a.Z), Vector3.Transform(n, rot), c,
                 new Vector2(0, uvy), new Vector2(uvx, uvy), new Vector2(uvx, 0), new Vector2(0, 0));
         }
-        b.Quad(topSub < 0 ? sub : topSub, P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitY, top ?? c,
+        if (!covered) b.Quad(topSub < 0 ? sub : topSub, P(-1, 1, -1), P(1, 1, -1), P(1, 1, 1), P(-1, 1, 1), Vector3.UnitY, top ?? c,
             new Vector2(0.99f, 0.99f), new Vector2(0.99f, 0.99f), new Vector2(0.99f, 0.99f), new Vector2(0.99f, 0.99f));
         if (bottom) b.Quad(sub, P(-1, 0, -1), P(1, 0, -1), P(1, 0, 1), P(-1, 0, 1), -Vector3.UnitY, c);
     }

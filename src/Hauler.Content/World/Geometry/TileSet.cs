@@ -40,7 +40,7 @@ public sealed class TileSet
 
     /// <summary>Makes one object with a renderer per non-empty tile under <paramref name="parent"/>.</summary>
     public List<GameObject> Flush(GameObject parent, string prefix, Material[] materials, bool castShadows,
-        float drawDistance = float.PositiveInfinity)
+        float drawDistance = float.PositiveInfinity, float minDrawDistance = 0f)
     {
         var made = new List<GameObject>();
         for (var z = 0; z < _count; z++)
@@ -55,6 +55,7 @@ public sealed class TileSet
                 r.Materials = materials;
                 r.CastShadows = castShadows;
                 r.DrawDistance = drawDistance;
+                r.MinDrawDistance = minDrawDistance;
                 made.Add(go);
             }
         return made;

@@ -15,6 +15,8 @@ public sealed class WorldMaterials
     public WorldMaterials(WorldData data)
     {
         GroundMat = new Material("world-ground") { Smoothness = 0.02f };
+        // The open ground takes its colours from a picture of the whole world (set by the terrain builder).
+        TerrainMat = new Material("world-terrain") { Smoothness = 0.02f };
         RoadMat = new Material("world-road") { MainTexture = WorldTextures.Asphalt(data), Smoothness = 0.12f };
         WaterMat = new Material("world-water", Color.FromHex(data.Color("water"))) { Smoothness = 0.92f, Metallic = 0.1f };
         FacadeMat = new Material("world-facade") { MainTexture = WorldTextures.Facade(), Smoothness = 0.25f };
@@ -28,10 +30,12 @@ public sealed class WorldMaterials
             EmissionColor = Color.FromHex(data.Color("lampGlow")) * 2f,
         };
         GroundSet = new[] { GroundMat, RoadMat, WaterMat };
+        TerrainSet = new[] { TerrainMat };
         ScenerySet = new[] { FacadeMat, SolidMat, GlassMat, FoliageMat };
     }
 
     public Material GroundMat { get; }
+    public Material TerrainMat { get; }
     public Material RoadMat { get; }
     public Material WaterMat { get; }
     public Material FacadeMat { get; }
@@ -43,6 +47,7 @@ public sealed class WorldMaterials
     public Material LampOn { get; }
 
     public Material[] GroundSet { get; }
+    public Material[] TerrainSet { get; }
     public Material[] ScenerySet { get; }
 
     /// <summary>A signal lamp lit in one colour.</summary>

@@ -68,6 +68,11 @@ public sealed class TerrainField
     /// <summary>The height the ground is drawn at.</summary>
     public float VisualHeight(Vector2 p) => Height(p) - VisualSink * (1f - Freedom(p));
 
+    /// <summary>Within about <paramref name="reach"/> metres of a lake's water line, or inside it.</summary>
+    public bool NearWater(Vector2 p, float reach) => _plan.Data.Lakes.Any(lake =>
+        ((p - new Vector2(lake.Center[0], lake.Center[1])) / new Vector2(lake.Radius[0], lake.Radius[1])).Length()
+        < 1f + reach / MathF.Min(lake.Radius[0], lake.Radius[1]));
+
     /// <summary>Inside a lake's water line.</summary>
     public bool IsWater(Vector2 p) => LakeFloor(p) < -0.45f;
 

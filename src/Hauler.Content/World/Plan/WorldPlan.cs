@@ -13,6 +13,8 @@ public sealed class WorldPlan
     private readonly Dictionary<string, int> _degree = new();
     private readonly HashSet<string> _junctions = new();
     private TerrainField? _terrain;
+    private TerrainSamples? _samples;
+    private List<GroundSurface>? _surfaces;
 
     private WorldPlan(WorldData data) => Data = data;
 
@@ -25,6 +27,15 @@ public sealed class WorldPlan
     public List<PlannedCrossing> Crossings { get; } = new();
 
     public TerrainField Terrain => _terrain ??= new TerrainField(this);
+
+    /// <summary>The ground as drawn, tile by tile; what stands on the ground stands on this.</summary>
+    public GroundSurface Surface => Surfaces[0];
+
+    /// <summary>The ground as drawn in each of <see cref="TerrainData.Bands"/>, nearest first.</summary>
+    public IReadOnlyList<GroundSurface> Surfaces => _surfaces ??=
+        Data.Terrain.Bands.Select(b => new GroundSurface(Samples, Data.Terrain.PavedTolerance, b.Tolerance)).ToList();
+
+    public TerrainSamples Samples => _samples ??= new TerrainSamples(this);
 
     public float HalfSize => Data.Size / 2f;
 
