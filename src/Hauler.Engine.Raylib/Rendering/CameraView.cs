@@ -48,5 +48,8 @@ internal readonly struct CameraView
     public Frustum Frustum { get; }
     public int CullingMask { get; }
 
+    /// <summary>What the programs' corner darkening takes: 1 / width, 1 / height and how dark the corners get.</summary>
+    public Vector4 Corners(float strength) => new(1f / PixelWidth, 1f / PixelHeight, strength, 0f);
+
     public bool SeesLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 }

@@ -12,14 +12,12 @@ internal sealed class LampSet
 {
     public const int SpotShift = LightSelector.MaxPoint;
 
-    private readonly Vector4[] _pointPos = new Vector4[LightSelector.MaxPoint];
     private readonly Vector3[] _pointColor = new Vector3[LightSelector.MaxPoint];
-    private readonly Vector4[] _spotPos = new Vector4[LightSelector.MaxSpot];
     private readonly Vector4[] _spotDir = new Vector4[LightSelector.MaxSpot];
     private readonly Vector4[] _spotColor = new Vector4[LightSelector.MaxSpot];
     private int _pointCount, _spotCount;
 
-    // What the program takes: position and 1 / range², so the shader's fall-off needs no division.
+    // Position and 1 / range², as the program takes them, so the shader's fall-off needs no division.
     private readonly Vector4[] _packedPointPos = new Vector4[LightSelector.MaxPoint];
     private readonly Vector4[] _packedSpotPos = new Vector4[LightSelector.MaxSpot];
 
@@ -46,21 +44,19 @@ internal sealed class LampSet
 
     public void Fill(List<Light> points, List<Light> spots)
     {
-        _pointCount = Math.Min(points.Count, _pointPos.Length);
+        _pointCount = Math.Min(points.Count, _packedPointPos.Length);
         for (var i = 0; i < _pointCount; i++)
         {
             var l = points[i];
-            _pointPos[i] = new Vector4(l.Transform.Position, l.Range);
-            _packedPointPos[i] = Packed(_pointPos[i]);
+            _packedPointPos[i] = Packed(l);
             _pointColor[i] = SceneLighting.Linear(l.Color) * l.Intensity;
         }
-        _spotCount = Math.Min(spots.Count, _spotPos.Length);
+        _spotCount = Math.Min(spots.Count, _packedSpotPos.Length);
         for (var i = 0; i < _spotCount; i++)
         {
             var l = spots[i];
             var half = Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f;
-            _spotPos[i] = new Vector4(l.Transform.Position, l.Range);
-            _packedSpotPos[i] = Packed(_spotPos[i]);
+            _packedSpotPos[i] = Packed(l);
             _spotDir[i] = new Vector4(l.Transform.Forward, MathF.Cos(half));
             // The beam is full strength inside three quarters of its angle and fades to nothing at the edge.
             _spotColor[i] = new Vector4(SceneLighting.Linear(l.Color) * l.Intensity, MathF.Cos(half * 0.75f));
@@ -73,9 +69,9 @@ internal sealed class LampSet
     {
         var mask = 0;
         for (var i = 0; i < _pointCount; i++)
-            if (Touches(bounds, _pointPos[i])) mask |= 1 << i;
+            if (Touches(bounds, _packedPointPos[i])) mask |= 1 << i;
         for (var i = 0; i < _spotCount; i++)
-            if (Touches(bounds, _spotPos[i])) mask |= 1 << (i + SpotShift);
+            if (Touches(bounds, _packedSpotPos[i])) mask |= 1 << (i + SpotShift);
         return mask;
     }
 
@@ -102,12 +98,13 @@ internal sealed class LampSet
         SpotCount = n;
     }
 
-    private static Vector4 Packed(Vector4 lamp) => lamp with { W = 1f / MathF.Max(lamp.W * lamp.W, 1e-6f) };
+    private static Vector4 Packed(Light l) => new(l.Transform.Position, 1f / MathF.Max(l.Range * l.Range, 1e-6f));
 
+    /// <summary>True when the box comes within the lamp's reach (the packed lamp holds 1 / range²).</summary>
     private static bool Touches(in Bounds b, Vector4 lamp)
     {
         var centre = new Vector3(lamp.X, lamp.Y, lamp.Z);
         var nearest = Vector3.Clamp(centre, b.Min, b.Max);
-        return Vector3.DistanceSquared(nearest, centre) < lamp.W * lamp.W;
+        return Vector3.DistanceSquared(nearest, centre) * lamp.W < 1f;
     }
 }

@@ -26,6 +26,9 @@ internal sealed class LitProgram : IDisposable
         (_textureSampler, _shadowSampler, _vignette) = (L("uTexture"), L("uShadowMap"), L("uVignette"));
     }
 
+    private Matrix4x4 _lastModel;
+    private bool _hasModel;
+
     public bool Valid => _program.Valid;
 
     private static string WithDefines(string source, string defines) => source.Replace("#version 330", "#version 330\n" + defines);
@@ -85,7 +88,14 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.Set(_surface, new Vector4(smoothness, MathF.Pow(2f, 1f + 10f * smoothness), m.GetFloat(Material.DissolveProperty), m.Metallic));
     }
 
-    public void SetModel(in Matrix4x4 model) => ShaderProgram.Set(_model, model);
+    /// <summary>Sets the model matrix unless it already holds it (batches are all drawn with the identity).</summary>
+    public void SetModel(in Matrix4x4 model)
+    {
+        if (_hasModel && model == _lastModel) return;
+        _hasModel = true;
+        _lastModel = model;
+        ShaderProgram.Set(_model, model);
+    }
 
     public void Dispose() => _program.Dispose();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Material = Hauler.Engine.Rendering.Material;
 
@@ -41,7 +40,7 @@ internal sealed class LitShader : IDisposable
     {
         _view = view;
         _light = light;
-        _vignette = new Vector4(1f / view.PixelWidth, 1f / view.PixelHeight, vignette, 0f);
+        _vignette = view.Corners(vignette);
         _lamps.Fill(points, spots);
         _viewStamp++;
         _bound = null;
@@ -74,7 +73,6 @@ internal sealed class LitShader : IDisposable
                 program.ViewStamp = _viewStamp;
                 program.SetView(_view, _light, _vignette);
             }
-            program.BoundMaterial = null;
         }
         if (!ReferenceEquals(program.BoundMaterial, m)) program.SetMaterial(m);
         if ((variant & Unlit) == 0 && program.BoundLamps != lamps)
@@ -89,8 +87,6 @@ internal sealed class LitShader : IDisposable
     }
 
     public void SetModel(in Matrix4x4 model) => _bound?.SetModel(model);
-
-    public static int MaterialKey(Material m) => RuntimeHelpers.GetHashCode(m);
 
     private LitProgram Variant(int key)
     {

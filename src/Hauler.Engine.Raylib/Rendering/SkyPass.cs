@@ -45,7 +45,7 @@ internal sealed class SkyPass : IDisposable
         ShaderProgram.Set(_sunDir, light.SunDirection);
         ShaderProgram.Set(_sunColor, light.SunColor * 0.25f);
         ShaderProgram.Set(_fog, light.Fog);
-        ShaderProgram.Set(_vignette, new Vector4(1f / view.PixelWidth, 1f / view.PixelHeight, vignette, 0f));
+        ShaderProgram.Set(_vignette, view.Corners(vignette));
         Rlgl.EnableVertexArray(_emptyVao);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
