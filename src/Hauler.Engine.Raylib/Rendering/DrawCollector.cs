@@ -55,8 +55,9 @@ internal sealed class DrawCollector(MeshCache meshes)
 
     private static DrawItem Item(GpuMesh mesh, int subMesh, Material m, in Matrix4x4 model, in Bounds bounds, float distance, Vector3 camera, LitShader lit)
     {
-        var variant = lit.KeyOf(m, distance);
-        var lamps = (variant & LitShader.Unlit) != 0 ? 0 : lit.Lamps.Reaching(bounds);
+        var key = lit.KeyOf(m, distance);
+        var lamps = (key & LitShader.Unlit) != 0 ? 0 : lit.Lamps.Reaching(bounds);
+        var variant = LitShader.WithLamps(key, lamps);
         return new DrawItem
         {
             Mesh = mesh,

@@ -11,6 +11,8 @@ namespace Hauler.Engine.Raylib.Rendering;
 internal sealed class LampSet
 {
     public const int SpotShift = LightSelector.MaxPoint;
+    public const int PointMask = (1 << LightSelector.MaxPoint) - 1;
+    public const int SpotMask = ((1 << LightSelector.MaxSpot) - 1) << SpotShift;
 
     private readonly Vector3[] _pointColor = new Vector3[LightSelector.MaxPoint];
     private readonly Vector4[] _spotDir = new Vector4[LightSelector.MaxSpot];

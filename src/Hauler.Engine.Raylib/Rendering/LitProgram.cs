@@ -16,7 +16,7 @@ internal sealed class LitProgram : IDisposable
 
     public LitProgram(string defines)
     {
-        _program = new ShaderProgram(WithDefines(ShaderSources.LitVertex, defines), WithDefines(ShaderSources.LitFragment, defines));
+        _program = new ShaderProgram(WithDefines(LitSources.Vertex, defines), WithDefines(LitSources.Fragment, defines));
         (_model, _viewProj, _shadowMatrix) = (L("uModel"), L("uViewProj"), L("uShadowMatrix"));
         (_color, _emission, _surface, _cameraPos) = (L("uColor"), L("uEmission"), L("uSurface"), L("uCameraPos"));
         (_sunDir, _sunColor, _ambientSky, _ambientGround) = (L("uSunDir"), L("uSunColor"), L("uAmbientSky"), L("uAmbientGround"));

@@ -5,7 +5,7 @@ using Material = Hauler.Engine.Rendering.Material;
 namespace Hauler.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The lit program's variants (with or without sun shadows, dissolve, lighting), built when first needed.
+/// The lit program's variants (with or without sun shadows, dissolve, lighting, texture, lamps), built when first needed.
 /// A view's scene uniforms go to each variant the first time it is bound in that view.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -15,8 +15,10 @@ internal sealed class LitShader : IDisposable
     public const int Unlit = 4;
     public const int Textured = 8;
     public const int VertexSurface = 16;
+    public const int PointLamps = 32;
+    public const int SpotLamps = 64;
 
-    private readonly LitProgram?[] _variants = new LitProgram?[32];
+    private readonly LitProgram?[] _variants = new LitProgram?[128];
     private readonly LampSet _lamps = new();
     private CameraView _view;
     private SceneLighting _light;
@@ -51,11 +53,20 @@ internal sealed class LitShader : IDisposable
     /// The variant a material needs in this view, for something <paramref name="distance"/> metres from the camera:
     /// beyond the sun's shadow reach the shadow lookups would be faded out anyway, so they are left out.
     /// </summary>
-    public int KeyOf(Material m, float distance) =>
-        (m.Unlit ? Unlit : (_light.ShadowParams.X > 0 && distance < _light.ShadowParams.W ? Shadows : 0))
-        | (m.GetFloat(Material.DissolveProperty) > 0f ? Dissolve : 0)
-        | (m.MainTexture is null ? 0 : Textured)
-        | (m.VertexSurface ? VertexSurface : 0);
+    public int KeyOf(Material m, float distance)
+    {
+        var key = (m.GetFloat(Material.DissolveProperty) > 0f ? Dissolve : 0)
+            | (m.MainTexture is null ? 0 : Textured)
+            | (m.VertexSurface ? VertexSurface : 0);
+        if (m.Unlit) return key | Unlit;
+        if (_light.ShadowParams.X > 0 && distance < _light.ShadowParams.W) key |= Shadows;
+        return key;
+    }
+
+    /// <summary>The variant <paramref name="key"/> with the lamp code a share of lamps (a <see cref="LampSet"/> mask) needs.</summary>
+    public static int WithLamps(int key, int lamps) =>
+        (key & Unlit) != 0 ? key
+        : key | ((lamps & LampSet.PointMask) != 0 ? PointLamps : 0) | ((lamps & LampSet.SpotMask) != 0 ? SpotLamps : 0);
 
     /// <summary>
     /// Binds <paramref name="variant"/> (from <see cref="KeyOf"/>) and sets the material's colour, surface and
@@ -75,7 +86,7 @@ internal sealed class LitShader : IDisposable
             }
         }
         if (!ReferenceEquals(program.BoundMaterial, m)) program.SetMaterial(m);
-        if ((variant & Unlit) == 0 && program.BoundLamps != lamps)
+        if ((variant & (PointLamps | SpotLamps)) != 0 && program.BoundLamps != lamps)
         {
             if (_lamps.Chosen != lamps) _lamps.Choose(lamps);
             program.SetLamps(_lamps);
@@ -96,6 +107,8 @@ internal sealed class LitShader : IDisposable
         if ((key & Unlit) != 0) defines += "#define UNLIT\n";
         if ((key & Textured) != 0) defines += "#define TEXTURED\n";
         if ((key & VertexSurface) != 0) defines += "#define VERTEX_SURFACE\n";
+        if ((key & PointLamps) != 0) defines += "#define POINT_LAMPS\n";
+        if ((key & SpotLamps) != 0) defines += "#define SPOT_LAMPS\n";
         var program = new LitProgram(defines);
         // A variant that does not build falls back to the plain one rather than drawing nothing.
         _variants[key] = program.Valid || key == 0 ? program : Variant(0);

@@ -1,4 +1,5 @@
 using Hauler.Engine.Hosting;
+using Hauler.Engine.Raylib.Gpu;
 using Hauler.Engine.Rendering;
 using Raylib_cs;
 using Color = Hauler.Engine.Rendering.Color;
@@ -16,6 +17,12 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// Solid things are handed to the GL in parts of about this many triangles: a software rasteriser only starts
+    /// shading a picture once it is flushed, so it shades the near parts while the far ones are still being sent.
+    /// </summary>
+    private const int FlushTriangles = 2500;
+
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();
     private readonly MeshCache _meshes = new();
@@ -31,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Light> _points = new();
     private readonly List<Light> _spots = new();
     private long _frame;
+    private int _sinceFlush;
 
     public SceneRenderer()
     {
@@ -86,9 +94,12 @@ public sealed class SceneRenderer : IDisposable
         if (_lowRes is null || _lowRes.Width != w || _lowRes.Height != h) _lowRes = new RenderTarget(w, h, "scaled view");
         var rt = _targets.Get(_lowRes, _frame);
         RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt);
+        // The picture is opaque: drawn without blending, the stretch reads and writes half as much.
+        Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height),
             System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>How much the main view's corners darken: a radial gradient to 150/255 black.</summary>
@@ -146,7 +157,12 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(mirrored ? CullBack : CullFront);
             }
             _lit.SetModel(item.Model);
-            Stats.Triangles += item.Mesh.Draw(item.SubMesh);
+            var tris = item.Mesh.Draw(item.SubMesh);
+            Stats.Triangles += tris;
+            _sinceFlush += tris;
+            if (_sinceFlush < FlushTriangles) continue;
+            GlFlush.Now();
+            _sinceFlush = 0;
         }
         if (mirrored) Rlgl.SetCullFace(CullFront);
         Stats.DrawCalls += items.Count;

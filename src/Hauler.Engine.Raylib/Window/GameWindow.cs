@@ -57,9 +57,19 @@ internal sealed class GameWindow : IDisposable
         if (_uncapped) target = 0;
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        RL.SetTargetFPS(Math.Max(0, target));
         if (target < 0) RL.SetWindowState(ConfigFlags.VSyncHint);
         else RL.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
+    /// <summary>
+    /// Waits out the rest of a frame that took <paramref name="elapsedSeconds"/> so far when the game asks for a
+    /// frame rate (0 or less: as fast as it goes, or as the display's vertical sync lets it).
+    /// </summary>
+    public void WaitForNextFrame(double elapsedSeconds)
+    {
+        if (_appliedFrameRate <= 0) return;
+        var rest = 1.0 / _appliedFrameRate - elapsedSeconds;
+        if (rest > 0) RL.WaitTime(rest);
     }
 
     public void Dispose() => RL.CloseWindow();

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Raylib.Audio;
+using Hauler.Engine.Raylib.Gpu;
 using Hauler.Engine.Raylib.Capture;
 using Hauler.Engine.Raylib.Input;
 using Hauler.Engine.Raylib.Rendering;
 using Hauler.Engine.Raylib.Ui;
 using Hauler.Engine.Storage;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Hauler.Engine.Raylib.Window;
@@ -14,6 +16,8 @@ namespace Hauler.Engine.Raylib.Window;
 /// Runs a game in a desktop window: open the window and the sound device, then each frame read input, run the
 /// host's frame (which calls back to draw: cameras, then UI), and stop when the window closes, the game quits
 /// or the frame limit is reached. Settings are flushed on the way out.
+/// A frame is shown at the start of the next frame's drawing rather than straight after it is drawn: the GL
+/// finishes shading it while the game works out the next frame, instead of the game waiting for it.
 /// </summary>
 public sealed class RaylibBackend(BackendOptions options)
 {
@@ -23,6 +27,7 @@ public sealed class RaylibBackend(BackendOptions options)
     private GameWindow? _window;
     private GameWorld? _world;
     private bool _lastFrame;
+    private bool _framePending;
 
     public BackendOptions Options { get; } = options;
 
@@ -72,26 +77,41 @@ public sealed class RaylibBackend(BackendOptions options)
         var world = host.World;
         var frames = 0;
         var clock = Stopwatch.StartNew();
+        var frameSeconds = 0f;
         while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || frames < Options.MaxFrames))
         {
+            RL.PollInputEvents();
             _window.Update(world.Screen);
             _input.Pump(world.Input);
             _lastFrame = Options.MaxFrames > 0 && frames == Options.MaxFrames - 1;
-            host.Frame(RL.GetFrameTime(), Draw);
+            host.Frame(frameSeconds, Draw);
             audio.Update(world);
             frames++;
+            _window.WaitForNextFrame(clock.Elapsed.TotalSeconds);
+            frameSeconds = (float)clock.Elapsed.TotalSeconds;
             if (Options.MeasureFrames) FrameTimes.Add(clock.Elapsed.TotalMilliseconds);
             clock.Restart();
         }
+        Present();
+    }
+
+    private void Present()
+    {
+        if (!_framePending) return;
+        RL.SwapScreenBuffer();
+        _framePending = false;
     }
 
     private void Draw()
     {
         var world = _world!;
+        Present();
         RL.BeginDrawing();
         _renderer!.Render(world, _window!.RenderWidth, _window.RenderHeight);
         _ui!.Draw(world);
+        Rlgl.DrawRenderBatchActive();
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
-        RL.EndDrawing();
+        GlFlush.Now();
+        _framePending = true;
     }
 }

@@ -54,4 +54,15 @@ public class LampSetTests
         set.Choose(0);
         Assert.Equal((0, 0), (set.PointCount, set.SpotCount));
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]                                                   // no lamps: no lamp code at all
+    [InlineData(0, 0b0_0000_0011, LitShader.PointLamps)]
+    [InlineData(0, 0b1_0000_0000, LitShader.SpotLamps)]
+    [InlineData(LitShader.Textured, 0b1_0000_0001, LitShader.Textured | LitShader.PointLamps | LitShader.SpotLamps)]
+    [InlineData(LitShader.Unlit, 0b1_0000_0001, LitShader.Unlit)]           // unlit things take no light
+    public void A_variant_carries_only_the_lamp_loops_its_share_needs(int key, int lamps, int expected)
+    {
+        Assert.Equal(expected, LitShader.WithLamps(key, lamps));
+    }
 }
