@@ -54,10 +54,21 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The picture a camera drew into <paramref name="target"/>, for UI images; null before its first frame.</summary>
     public Raylib_cs.Texture2D? TargetTexture(RenderTarget target) => _targets.Find(target);
 
-    public void Render(GameWorld world, int width, int height)
+    /// <summary>
+    /// The work of a frame that draws nothing yet (the static batches follow what moved, left or joined), so it
+    /// can be done while the last frame is still being shaded. Call before <see cref="Render"/>.
+    /// </summary>
+    public void Prepare(GameWorld world)
     {
         _frame++;
         Stats.Reset();
+        if (!Ready) return;
+        _batcher.Update(world.Render.Renderers, _frame);
+        Stats.Batches = _batcher.BatchedRendererCount;
+    }
+
+    public void Render(GameWorld world, int width, int height)
+    {
         Rlgl.DrawRenderBatchActive();
         var scene = world.Render;
         if (!Ready)
@@ -65,8 +76,6 @@ public sealed class SceneRenderer : IDisposable
             ClearTo(scene.Settings.FogColor);
             return;
         }
-        _batcher.Update(scene.Renderers, _frame);
-        Stats.Batches = _batcher.BatchedRendererCount;
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
         var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);

@@ -105,9 +105,10 @@ public sealed class RaylibBackend(BackendOptions options)
     private void Draw()
     {
         var world = _world!;
+        _renderer!.Prepare(world);
         Present();
         RL.BeginDrawing();
-        _renderer!.Render(world, _window!.RenderWidth, _window.RenderHeight);
+        _renderer.Render(world, _window!.RenderWidth, _window.RenderHeight);
         _ui!.Draw(world);
         Rlgl.DrawRenderBatchActive();
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
