@@ -14,6 +14,7 @@ internal sealed class InputPump
     private bool _focused = true;
     private bool _cursorLocked;
     private readonly bool[] _triggerMoved = new bool[2];
+    private readonly HashSet<int> _tapped = new();
 
     public void Pump(InputState input)
     {
@@ -25,7 +26,10 @@ internal sealed class InputPump
             return;
         }
         _focused = true;
-        foreach (var (key, raylib) in KeyMap.Keys) input.SetKey(key, RL.IsKeyDown(raylib));
+        // A key pressed and let go between two frames is down for this one: a quick tap still counts as a press.
+        _tapped.Clear();
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) _tapped.Add(k);
+        foreach (var (key, raylib) in KeyMap.Keys) input.SetKey(key, RL.IsKeyDown(raylib) || _tapped.Contains((int)raylib));
         foreach (var (button, raylib) in KeyMap.MouseButtons) input.SetMouseButton(button, RL.IsMouseButtonDown(raylib));
         input.SetMouse(RL.GetMousePosition(), RL.GetMouseDelta(), RL.GetMouseWheelMove());
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) AddTyped(input, c);
