@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Raylib.Audio;
-using Hauler.Engine.Raylib.Gpu;
 using Hauler.Engine.Raylib.Capture;
+using Hauler.Engine.Raylib.Gpu;
 using Hauler.Engine.Raylib.Input;
 using Hauler.Engine.Raylib.Rendering;
 using Hauler.Engine.Raylib.Ui;
@@ -88,9 +88,10 @@ public sealed class RaylibBackend(BackendOptions options)
             audio.Update(world);
             frames++;
             _window.WaitForNextFrame(clock.Elapsed.TotalSeconds);
-            frameSeconds = (float)clock.Elapsed.TotalSeconds;
-            if (Options.MeasureFrames) FrameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            var elapsed = clock.Elapsed;
             clock.Restart();
+            frameSeconds = (float)elapsed.TotalSeconds;
+            if (Options.MeasureFrames) FrameTimes.Add(elapsed.TotalMilliseconds);
         }
         Present();
     }
