@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Hauler.Engine.Core;
 using Hauler.Engine.Time;
 using Hauler.Game.Data;
@@ -55,8 +56,9 @@ public partial class VehiclesManager
         var r = new PlayerStatus();
         if (DriverDefPosObjInYard is not null)
         {
-            r.DriverDefaultPos = StoredVectors.ToRow(DriverDefPosObjInYard.Transform.LocalPosition);
-            r.DriverDefaultRot = StoredVectors.ToRow(DriverDefPosObjInYard.Transform.LocalEulerAngles);
+            var (position, euler) = YardStartInDriverSpace(DriverDefPosObjInYard.Transform);
+            r.DriverDefaultPos = StoredVectors.ToRow(position);
+            r.DriverDefaultRot = StoredVectors.ToRow(euler);
             r.DriverCurrPos = (float[])r.DriverDefaultPos.Clone();
             r.DriverCurrRot = (float[])r.DriverDefaultRot.Clone();
         }
@@ -69,6 +71,18 @@ public partial class VehiclesManager
         PlayerStatusFile = r;
         SaveLoadSystem.SavePlayerStatus(r);
         tutorialMenuObj?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The yard start in the space the driver's own position is stored in (his parent's, or the world's). The
+    /// marker stands inside the yard's hierarchy: its local position is relative to the yard, not a place.
+    /// </summary>
+    private (Vector3 Position, Vector3 Euler) YardStartInDriverSpace(Transform marker)
+    {
+        var parent = TruckDriver?.Transform.Parent;
+        if (parent is null) return (marker.Position, marker.EulerAngles);
+        var rotation = Quaternion.Inverse(parent.Rotation) * marker.Rotation;
+        return (parent.InverseTransformPoint(marker.Position), EulerMath.ToEuler(rotation));
     }
 
     private void PutDriverAt(float[]? position, float[]? rotation)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Core;
 using Hauler.Game.Data;
 using Hauler.Game.Tests.Data;
 using Xunit;
@@ -12,13 +13,20 @@ public class StartUpTests
     public void A_first_run_saves_one_new_record_with_the_yard_start_before_any_vehicle_loads()
     {
         using var yard = new YardFixture();
-        yard.Manager.DriverDefPosObjInYard!.Transform.Position = new Vector3(-12f, 0f, 7f);
+        // The start marker stands inside the yard, which is turned and moved: the record keeps where it is in the world.
+        var yardRoot = new GameObject("Yard");
+        yardRoot.Transform.SetPositionAndRotation(new Vector3(100f, 0f, -200f), EulerMath.FromEuler(0f, 90f, 0f));
+        var marker = yard.Manager.DriverDefPosObjInYard!.Transform;
+        marker.SetParent(yardRoot.Transform, worldPositionStays: false);
+        marker.LocalPosition = new Vector3(7f, 0f, 12f);
 
         yard.Start(runFrame: false);
 
         Assert.Equal(["MyPlayerStatus.dat"], yard.Saves.Files());
         var saved = SaveLoadSystem.LoadPlayerStatus()!;
-        Assert.Equal([-12f, 0f, 7f], saved.DriverDefaultPos!);
+        var start = StoredVectors.FromRow(saved.DriverDefaultPos)!.Value;
+        Assert.True(Vector3.Distance(new Vector3(112f, 0f, -207f), start) < 1e-3f, $"stored {start}");
+        Assert.Equal(90f, saved.DriverDefaultRot![1], 3);
         Assert.Equal(saved.DriverDefaultPos!, saved.DriverCurrPos);
         Assert.Equal(0, saved.ConvoyVehicleNextPosIndex);
         Assert.False(yard.Manager.AllTrucksDone);
