@@ -38,6 +38,21 @@ internal sealed class LampSet
     public ReadOnlySpan<Vector4> SpotDirections => _chosenSpotDir.AsSpan(0, SpotCount);
     public ReadOnlySpan<Vector4> SpotColors => _chosenSpotColor.AsSpan(0, SpotCount);
 
+    // Every slot, the chosen lamps first and dark ones after them, for programs with a fixed number of slots.
+    public ReadOnlySpan<Vector4> PointPositionSlots => _chosenPointPos;
+    public ReadOnlySpan<Vector3> PointColorSlots => _chosenPointColor;
+    public ReadOnlySpan<Vector4> SpotPositionSlots => _chosenSpotPos;
+    public ReadOnlySpan<Vector4> SpotDirectionSlots => _chosenSpotDir;
+    public ReadOnlySpan<Vector4> SpotColorSlots => _chosenSpotColor;
+
+    /// <summary>
+    /// A lamp that lights nothing: black, far below the world and with a reach that ends at once. Its spot edges
+    /// differ, as the program's smoothstep needs.
+    /// </summary>
+    private static readonly Vector4 DarkPosition = new(0f, -1e4f, 0f, 1f);
+    private static readonly Vector4 DarkDirection = new(0f, 1f, 0f, 0.5f);
+    private static readonly Vector4 DarkSpotColor = new(0f, 0f, 0f, 0.6f);
+
     /// <summary>Every lamp of the view.</summary>
     public int All => ((1 << _pointCount) - 1) | (((1 << _spotCount) - 1) << SpotShift);
 
@@ -89,6 +104,11 @@ internal sealed class LampSet
             _chosenPointColor[n++] = _pointColor[i];
         }
         PointCount = n;
+        for (; n < _chosenPointPos.Length; n++)
+        {
+            _chosenPointPos[n] = DarkPosition;
+            _chosenPointColor[n] = Vector3.Zero;
+        }
         n = 0;
         for (var i = 0; i < _spotCount; i++)
         {
@@ -98,6 +118,12 @@ internal sealed class LampSet
             _chosenSpotColor[n++] = _spotColor[i];
         }
         SpotCount = n;
+        for (; n < _chosenSpotPos.Length; n++)
+        {
+            _chosenSpotPos[n] = DarkPosition;
+            _chosenSpotDir[n] = DarkDirection;
+            _chosenSpotColor[n] = DarkSpotColor;
+        }
     }
 
     private static Vector4 Packed(Light l) => new(l.Transform.Position, 1f / MathF.Max(l.Range * l.Range, 1e-6f));

@@ -11,18 +11,20 @@ internal sealed class LitProgram : IDisposable
     private readonly ShaderProgram _program;
     private readonly int _model, _viewProj, _shadowMatrix, _color, _emission, _surface, _cameraPos;
     private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyTop, _skyHorizon, _fog, _reflection, _shadow;
-    private readonly int _pointCount, _pointPos, _pointColor, _spotCount, _spotPos, _spotDir, _spotColor;
+    private readonly int _pointPos, _pointColor, _spotPos, _spotDir, _spotColor;
+    private readonly int _pointSlots, _spotSlots;
     private readonly int _textureSampler, _shadowSampler, _vignette;
 
-    public LitProgram(string defines)
+    public LitProgram(string defines, int pointSlots, int spotSlots)
     {
+        (_pointSlots, _spotSlots) = (pointSlots, spotSlots);
         _program = new ShaderProgram(WithDefines(LitSources.Vertex, defines), WithDefines(LitSources.Fragment, defines));
         (_model, _viewProj, _shadowMatrix) = (L("uModel"), L("uViewProj"), L("uShadowMatrix"));
         (_color, _emission, _surface, _cameraPos) = (L("uColor"), L("uEmission"), L("uSurface"), L("uCameraPos"));
         (_sunDir, _sunColor, _ambientSky, _ambientGround) = (L("uSunDir"), L("uSunColor"), L("uAmbientSky"), L("uAmbientGround"));
         (_skyTop, _skyHorizon, _fog, _reflection, _shadow) = (L("uSkyTop"), L("uSkyHorizon"), L("uFog"), L("uReflection"), L("uShadow"));
-        (_pointCount, _pointPos, _pointColor) = (L("uPointCount"), L("uPointPos"), L("uPointColor"));
-        (_spotCount, _spotPos, _spotDir, _spotColor) = (L("uSpotCount"), L("uSpotPos"), L("uSpotDir"), L("uSpotColor"));
+        (_pointPos, _pointColor) = (L("uPointPos"), L("uPointColor"));
+        (_spotPos, _spotDir, _spotColor) = (L("uSpotPos"), L("uSpotDir"), L("uSpotColor"));
         (_textureSampler, _shadowSampler, _vignette) = (L("uTexture"), L("uShadowMap"), L("uVignette"));
     }
 
@@ -66,17 +68,19 @@ internal sealed class LitProgram : IDisposable
         BoundLamps = -1;
     }
 
-    /// <summary>Loads the lamps <paramref name="lamps"/> has chosen.</summary>
+    /// <summary>Loads the lamps <paramref name="lamps"/> has chosen into this variant's slots (the rest stay dark).</summary>
     public void SetLamps(LampSet lamps)
     {
         BoundLamps = lamps.Chosen;
-        ShaderProgram.Set(_pointCount, lamps.PointCount);
-        ShaderProgram.Set(_pointPos, lamps.PointPositions);
-        ShaderProgram.Set(_pointColor, lamps.PointColors);
-        ShaderProgram.Set(_spotCount, lamps.SpotCount);
-        ShaderProgram.Set(_spotPos, lamps.SpotPositions);
-        ShaderProgram.Set(_spotDir, lamps.SpotDirections);
-        ShaderProgram.Set(_spotColor, lamps.SpotColors);
+        if (_pointSlots > 0)
+        {
+            ShaderProgram.Set(_pointPos, lamps.PointPositionSlots[.._pointSlots]);
+            ShaderProgram.Set(_pointColor, lamps.PointColorSlots[.._pointSlots]);
+        }
+        if (_spotSlots == 0) return;
+        ShaderProgram.Set(_spotPos, lamps.SpotPositionSlots[.._spotSlots]);
+        ShaderProgram.Set(_spotDir, lamps.SpotDirectionSlots[.._spotSlots]);
+        ShaderProgram.Set(_spotColor, lamps.SpotColorSlots[.._spotSlots]);
     }
 
     public void SetMaterial(Material m)

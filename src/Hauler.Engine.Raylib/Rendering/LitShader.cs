@@ -15,10 +15,20 @@ internal sealed class LitShader : IDisposable
     public const int Unlit = 4;
     public const int Textured = 8;
     public const int VertexSurface = 16;
-    public const int PointLamps = 32;
-    public const int SpotLamps = 64;
 
-    private readonly LitProgram?[] _variants = new LitProgram?[128];
+    /// <summary>Bits 5–6 of a variant key: how many point-lamp slots it has (an index into <see cref="PointSlots"/>).</summary>
+    public const int PointLampShift = 5;
+
+    /// <summary>Bits 7–8: how many spot-lamp slots (an index into <see cref="SpotSlots"/>).</summary>
+    public const int SpotLampShift = 7;
+
+    public const int LampBits = (3 << PointLampShift) | (3 << SpotLampShift);
+
+    /// <summary>The lamp slots a variant can have: a share of lamps takes the smallest that holds it.</summary>
+    public static readonly int[] PointSlots = { 0, 2, 4, LightSelector.MaxPoint };
+    public static readonly int[] SpotSlots = { 0, 1, 2, LightSelector.MaxSpot };
+
+    private readonly LitProgram?[] _variants = new LitProgram?[1 << 9];
     private readonly LampSet _lamps = new();
     private CameraView _view;
     private SceneLighting _light;
@@ -63,10 +73,28 @@ internal sealed class LitShader : IDisposable
         return key;
     }
 
-    /// <summary>The variant <paramref name="key"/> with the lamp code a share of lamps (a <see cref="LampSet"/> mask) needs.</summary>
-    public static int WithLamps(int key, int lamps) =>
-        (key & Unlit) != 0 ? key
-        : key | ((lamps & LampSet.PointMask) != 0 ? PointLamps : 0) | ((lamps & LampSet.SpotMask) != 0 ? SpotLamps : 0);
+    /// <summary>
+    /// The variant <paramref name="key"/> with lamp slots for a share of lamps (a <see cref="LampSet"/> mask): every
+    /// slot is paid for on every pixel, so a share takes the fewest slots that hold it.
+    /// </summary>
+    public static int WithLamps(int key, int lamps)
+    {
+        if ((key & Unlit) != 0) return key;
+        var points = Slots(PointSlots, BitOperations.PopCount((uint)(lamps & LampSet.PointMask)));
+        var spots = Slots(SpotSlots, BitOperations.PopCount((uint)(lamps & LampSet.SpotMask)));
+        return key | (points << PointLampShift) | (spots << SpotLampShift);
+    }
+
+    /// <summary>The number of point and spot lamp slots of a variant.</summary>
+    public static (int Points, int Spots) LampSlots(int variant) =>
+        (PointSlots[(variant >> PointLampShift) & 3], SpotSlots[(variant >> SpotLampShift) & 3]);
+
+    private static int Slots(int[] slots, int count)
+    {
+        var i = 0;
+        while (slots[i] < count) i++;
+        return i;
+    }
 
     /// <summary>
     /// Binds <paramref name="variant"/> (from <see cref="KeyOf"/>) and sets the material's colour, surface and
@@ -86,7 +114,7 @@ internal sealed class LitShader : IDisposable
             }
         }
         if (!ReferenceEquals(program.BoundMaterial, m)) program.SetMaterial(m);
-        if ((variant & (PointLamps | SpotLamps)) != 0 && program.BoundLamps != lamps)
+        if ((variant & LampBits) != 0 && program.BoundLamps != lamps)
         {
             if (_lamps.Chosen != lamps) _lamps.Choose(lamps);
             program.SetLamps(_lamps);
@@ -107,9 +135,10 @@ internal sealed class LitShader : IDisposable
         if ((key & Unlit) != 0) defines += "#define UNLIT\n";
         if ((key & Textured) != 0) defines += "#define TEXTURED\n";
         if ((key & VertexSurface) != 0) defines += "#define VERTEX_SURFACE\n";
-        if ((key & PointLamps) != 0) defines += "#define POINT_LAMPS\n";
-        if ((key & SpotLamps) != 0) defines += "#define SPOT_LAMPS\n";
-        var program = new LitProgram(defines);
+        var (points, spots) = LampSlots(key);
+        if (points > 0) defines += $"#define POINT_LAMPS {points}\n";
+        if (spots > 0) defines += $"#define SPOT_LAMPS {spots}\n";
+        var program = new LitProgram(defines, points, spots);
         // A variant that does not build falls back to the plain one rather than drawing nothing.
         _variants[key] = program.Valid || key == 0 ? program : Variant(0);
         return _variants[key]!;

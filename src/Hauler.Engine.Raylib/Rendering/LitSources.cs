@@ -1,9 +1,11 @@
 namespace Hauler.Engine.Raylib.Rendering;
 
 /// <summary>
-/// The lit program, in variants chosen by defines (SHADOWS, DISSOLVE, UNLIT, TEXTURED, VERTEX_SURFACE,
-/// POINT_LAMPS, SPOT_LAMPS): a software rasteriser runs both sides of a branch, and a loop's body at least once even
-/// when it runs no times, so a feature that is off must not be in the program at all.
+/// The lit program, in variants chosen by defines (SHADOWS, DISSOLVE, UNLIT, TEXTURED, VERTEX_SURFACE, and
+/// POINT_LAMPS / SPOT_LAMPS with a number of lamp slots): a software rasteriser runs both sides of a branch, and a
+/// loop's body at least once even when it runs no times, so a feature that is off must not be in the program at
+/// all. Lamp loops run a fixed number of slots, which the compiler unrolls: a loop whose count is a uniform costs
+/// the rasteriser its loop bookkeeping on every pixel.
 /// </summary>
 internal static class LitSources
 {
@@ -21,10 +23,8 @@ internal static class LitSources
         uniform vec3 uSkyHorizon;
         uniform vec4 uFog;          // colour, density per metre
         uniform float uReflection;
-        uniform int uPointCount;
-        uniform vec4 uPointPos[8];  // position, 1 / range squared
+        uniform vec4 uPointPos[8];  // position, 1 / range squared; unused slots hold dark lamps
         uniform vec3 uPointColor[8];
-        uniform int uSpotCount;
         uniform vec4 uSpotPos[4];   // position, 1 / range squared
         uniform vec4 uSpotDir[4];   // direction, cosine of the outer edge
         uniform vec4 uSpotColor[4]; // colour, cosine of the inner edge
@@ -47,11 +47,11 @@ internal static class LitSources
             float spec = nh / (shininess - (shininess - 1.0) * nh) * smoothness * smoothness * (shininess + 8.0) * 0.04;
             vec3 l = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5) + uSunColor * (ndl + spec * ndl) * shade;
         #ifdef POINT_LAMPS
-            for (int i = 0; i < uPointCount; i++)
+            for (int i = 0; i < POINT_LAMPS; i++)
                 l += lamp(n, uPointPos[i].xyz - p, uPointPos[i], uPointColor[i]);
         #endif
         #ifdef SPOT_LAMPS
-            for (int i = 0; i < uSpotCount; i++)
+            for (int i = 0; i < SPOT_LAMPS; i++)
             {
                 vec3 d = uSpotPos[i].xyz - p;
                 float cone = smoothstep(uSpotDir[i].w, uSpotColor[i].w, dot(-normalize(d), uSpotDir[i].xyz));

@@ -56,13 +56,34 @@ public class LampSetTests
     }
 
     [Theory]
-    [InlineData(0, 0, 0)]                                                   // no lamps: no lamp code at all
-    [InlineData(0, 0b0_0000_0011, LitShader.PointLamps)]
-    [InlineData(0, 0b1_0000_0000, LitShader.SpotLamps)]
-    [InlineData(LitShader.Textured, 0b1_0000_0001, LitShader.Textured | LitShader.PointLamps | LitShader.SpotLamps)]
-    [InlineData(LitShader.Unlit, 0b1_0000_0001, LitShader.Unlit)]           // unlit things take no light
-    public void A_variant_carries_only_the_lamp_loops_its_share_needs(int key, int lamps, int expected)
+    [InlineData(0, 0, 0, 0, 0)]                                   // no lamps: no lamp code at all
+    [InlineData(0, 0b0_0000_0011, 0, 2, 0)]
+    [InlineData(0, 0b0_0000_0111, 0, 4, 0)]                       // three lamps take the four-slot variant
+    [InlineData(0, 0b0_1111_1111, 0, 8, 0)]
+    [InlineData(0, 0b1_0000_0000, 0, 0, 1)]
+    [InlineData(0, 0b1111_0000_0000, 0, 0, 4)]
+    [InlineData(LitShader.Textured, 0b1_0000_0001, LitShader.Textured, 2, 1)]
+    [InlineData(LitShader.Unlit, 0b1_0000_0001, LitShader.Unlit, 0, 0)]   // unlit things take no light
+    public void A_variant_has_the_fewest_lamp_slots_that_hold_its_share(int key, int lamps, int features, int points, int spots)
     {
-        Assert.Equal(expected, LitShader.WithLamps(key, lamps));
+        var variant = LitShader.WithLamps(key, lamps);
+        Assert.Equal(features, variant & ~LitShader.LampBits);
+        Assert.Equal((points, spots), LitShader.LampSlots(variant));
+    }
+
+    [Fact]
+    public void Slots_past_the_chosen_lamps_hold_dark_lamps()
+    {
+        var set = TwoPointsAndASpot();
+        set.Choose(0b1_0000_0010);
+        Assert.Equal(40f, set.PointPositionSlots[0].X);
+        for (var i = 1; i < set.PointColorSlots.Length; i++) Assert.Equal(Vector3.Zero, set.PointColorSlots[i]);
+        for (var i = 1; i < set.SpotColorSlots.Length; i++)
+        {
+            var c = set.SpotColorSlots[i];
+            Assert.Equal(Vector3.Zero, new Vector3(c.X, c.Y, c.Z));
+            // The beam's inner and outer edges differ, so its fall-off is defined even for a dark lamp.
+            Assert.NotEqual(set.SpotDirectionSlots[i].W, c.W);
+        }
     }
 }
