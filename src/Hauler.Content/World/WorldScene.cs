@@ -67,7 +67,10 @@ public static class WorldScene
         ctx.Markings.Flush(ctx.Group("Markings"), "Markings", ctx.Materials.GroundSet, castShadows: false, ctx.Data.DetailDrawDistance);
         ctx.Vegetation.Flush(ctx.Group("Vegetation"), "Trees", ctx.Materials.ScenerySet, castShadows: true, ctx.Data.TreeDetailDistance);
         ctx.FarVegetation.Flush(ctx.Group("Vegetation"), "Far Trees", ctx.Materials.ScenerySet, castShadows: true,
-            ctx.Data.VegetationDrawDistance, ctx.Data.TreeDetailDistance);
+            ctx.Data.DistantTreeDistance, ctx.Data.TreeDetailDistance);
+        // A few metres of overlap: the two versions' boxes differ a little, and a tile must never be missing.
+        ctx.DistantVegetation.Flush(ctx.Group("Vegetation"), "Distant Trees", ctx.Materials.ScenerySet, castShadows: false,
+            ctx.Data.VegetationDrawDistance, ctx.Data.DistantTreeDistance - 5f);
         ctx.Layout.NightLights.AddRange(ctx.NightLights.Flush());
         ctx.Layout.VegetationMaterials.Add(ctx.Materials.FoliageMat);
         ctx.Layout.MapTexture = MapPainter.Paint(ctx.Plan);

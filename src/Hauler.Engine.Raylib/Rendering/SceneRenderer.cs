@@ -20,8 +20,10 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Solid things are handed to the GL in parts of about this many triangles: a software rasteriser only starts
     /// shading a picture once it is flushed, so it shades the near parts while the far ones are still being sent.
+    /// Every part costs the sending side a new start, so parts stay large (frames alternating between sizes measured
+    /// 6,000 a little ahead of 2,500 and 10,000, and far ahead of one part).
     /// </summary>
-    private const int FlushTriangles = 2500;
+    private const int FlushTriangles = 6000;
 
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();

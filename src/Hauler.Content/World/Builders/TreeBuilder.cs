@@ -35,9 +35,10 @@ public static class TreeBuilder
     }
 
     /// <summary>
-    /// A tree in two versions: the full one near the camera, and beyond <see cref="WorldData.TreeDetailDistance"/> one
-    /// with a thinner trunk and fewer crown rings of fewer sides. Both reach exactly as high and as wide, so a tile's
-    /// two versions have the same box and hand over at the same distance.
+    /// A tree in three versions: the full one near the camera, beyond <see cref="WorldData.TreeDetailDistance"/> one
+    /// with a thinner trunk and fewer crown rings of fewer sides, and beyond <see cref="WorldData.DistantTreeDistance"/>
+    /// the crown's outline in four sides. All reach as high and as wide and stand on the same foot, so a tile's
+    /// versions have (nearly) the same box and hand over at the same distance.
     /// </summary>
     public static void Tree(WorldContext ctx, Vector2 p, bool pine, float scale = 1f)
     {
@@ -46,6 +47,9 @@ public static class TreeBuilder
         var foot = Polyline.ToWorld(p, ctx.Plan.Surface.HeightAt(p) - 0.1f);
         var near = ctx.Vegetation.At(foot);
         var far = ctx.FarVegetation.At(foot);
+        var distant = ctx.DistantVegetation.At(foot);
+        // The outline has no trunk: a lone point at the foot keeps the tile's box reaching the ground.
+        distant.Vertex(foot, Vector3.UnitY, default, ctx.Colour32("trunk"));
         var twist = ctx.Next(0, MathF.Tau);
         var trunk = ctx.Colour32("trunk");
         Shapes.SmoothCone(near, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, trunk, 0.22f, twist);
@@ -58,6 +62,7 @@ public static class TreeBuilder
                 Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * (0.22f + k * 0.22f), 0), h * (0.3f - k * 0.07f), h * 0.42f, 6, c, 0f, twist + k);
             Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.22f, 0), h * 0.3f, h * 0.64f, 5, c, 0f, twist);
             Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.66f, 0), h * 0.16f, h * 0.42f, 5, c, 0f, twist + 2);
+            Shapes.SmoothCone(distant, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.22f, 0), h * 0.3f, h * 0.86f, 4, c, 0f, twist);
         }
         else
         {
@@ -69,7 +74,29 @@ public static class TreeBuilder
             Shapes.SmoothCone(near, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.77f, 0), r * 0.75f, h * 0.23f, 6, c, 0f, twist);
             Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.35f, 0), r * 0.55f, h * 0.2f, 5, c, r, twist);
             Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.45f, 5, c, 0f, twist);
+            // Two four-sided cones base to base: the crown's width at mid-height, closed underneath.
+            Shapes.SmoothCone(distant, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.45f, 4, c, 0f, twist);
+            InvertedCone(distant, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.2f, c, twist);
         }
         ctx.SolidBox(foot, new Vector3(0.6f, h * 0.5f, 0.6f));
+    }
+
+    /// <summary>A four-sided cone hanging from a ring at <paramref name="top"/> down to a point <paramref name="depth"/> below it.</summary>
+    private static void InvertedCone(MeshBatch b, Vector3 top, float radius, float depth, Color32 c, float twist)
+    {
+        var tip = b.Vertex(top - new Vector3(0, depth, 0), -Vector3.UnitY, default, c);
+        var start = b.VertexCount;
+        var slope = radius / depth;
+        for (var i = 0; i < 4; i++)
+        {
+            var a = twist + i * MathF.Tau / 4;
+            var n = Vector3.Normalize(new Vector3(MathF.Sin(a), -slope, MathF.Cos(a)));
+            b.Vertex(top + new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius), n, default, c);
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var am = twist + (i + 0.5f) * MathF.Tau / 4;
+            b.Triangle(WorldMaterials.Foliage, start + i, start + (i + 1) % 4, tip, new Vector3(MathF.Sin(am), -1f, MathF.Cos(am)));
+        }
     }
 }

@@ -29,6 +29,7 @@ public sealed class WorldContext
         Scenery = new TileSet(Plan, data.SceneryTileSize, 4);
         Vegetation = new TileSet(Plan, data.SceneryTileSize, 4);
         FarVegetation = new TileSet(Plan, data.SceneryTileSize, 4);
+        DistantVegetation = new TileSet(Plan, data.SceneryTileSize, 4);
         Details = new TileSet(Plan, data.SceneryTileSize, 4);
         Markings = new TileSet(Plan, data.SceneryTileSize, 1);
         Random = new Random(data.Seed);
@@ -66,6 +67,9 @@ public sealed class WorldContext
 
     /// <summary>The trees again, plainer, drawn from <see cref="WorldData.TreeDetailDistance"/> out.</summary>
     public TileSet FarVegetation { get; }
+
+    /// <summary>The trees as crowns alone, drawn from <see cref="WorldData.DistantTreeDistance"/> out.</summary>
+    public TileSet DistantVegetation { get; }
 
     /// <summary>
     /// Small scenery (lamp posts, guard rails, kerbs, fence, sleepers and rails, awnings, roof boxes), merged like the scenery but drawn

@@ -34,6 +34,9 @@ public sealed class WorldData
     /// <summary>Metres from the camera beyond which trees are drawn in their plain version.</summary>
     public float TreeDetailDistance { get; init; } = 200f;
 
+    /// <summary>Metres beyond which a tree is only its crown's outline: a few pixels tall there, it keeps its shape and colour.</summary>
+    public float DistantTreeDistance { get; init; } = 400f;
+
     /// <summary>Metres from the camera beyond which small scenery and lane markings are not drawn.</summary>
     public float DetailDrawDistance { get; init; } = 300f;
 
