@@ -76,27 +76,8 @@ public static class TreeBuilder
             Shapes.SmoothCone(far, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.45f, 5, c, 0f, twist);
             // Two four-sided cones base to base: the crown's width at mid-height, closed underneath.
             Shapes.SmoothCone(distant, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.45f, 4, c, 0f, twist);
-            InvertedCone(distant, foot + new Vector3(0, h * 0.55f, 0), r, h * 0.2f, c, twist);
+            Shapes.SmoothCone(distant, WorldMaterials.Foliage, foot + new Vector3(0, h * 0.55f, 0), r, -h * 0.2f, 4, c, 0f, twist);
         }
         ctx.SolidBox(foot, new Vector3(0.6f, h * 0.5f, 0.6f));
-    }
-
-    /// <summary>A four-sided cone hanging from a ring at <paramref name="top"/> down to a point <paramref name="depth"/> below it.</summary>
-    private static void InvertedCone(MeshBatch b, Vector3 top, float radius, float depth, Color32 c, float twist)
-    {
-        var tip = b.Vertex(top - new Vector3(0, depth, 0), -Vector3.UnitY, default, c);
-        var start = b.VertexCount;
-        var slope = radius / depth;
-        for (var i = 0; i < 4; i++)
-        {
-            var a = twist + i * MathF.Tau / 4;
-            var n = Vector3.Normalize(new Vector3(MathF.Sin(a), -slope, MathF.Cos(a)));
-            b.Vertex(top + new Vector3(MathF.Sin(a) * radius, 0, MathF.Cos(a) * radius), n, default, c);
-        }
-        for (var i = 0; i < 4; i++)
-        {
-            var am = twist + (i + 0.5f) * MathF.Tau / 4;
-            b.Triangle(WorldMaterials.Foliage, start + i, start + (i + 1) % 4, tip, new Vector3(MathF.Sin(am), -1f, MathF.Cos(am)));
-        }
     }
 }
