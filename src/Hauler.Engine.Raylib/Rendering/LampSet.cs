@@ -33,10 +33,7 @@ internal sealed class LampSet
     public int PointCount { get; private set; }
     public int SpotCount { get; private set; }
     public ReadOnlySpan<Vector4> PointPositions => _chosenPointPos.AsSpan(0, PointCount);
-    public ReadOnlySpan<Vector3> PointColors => _chosenPointColor.AsSpan(0, PointCount);
     public ReadOnlySpan<Vector4> SpotPositions => _chosenSpotPos.AsSpan(0, SpotCount);
-    public ReadOnlySpan<Vector4> SpotDirections => _chosenSpotDir.AsSpan(0, SpotCount);
-    public ReadOnlySpan<Vector4> SpotColors => _chosenSpotColor.AsSpan(0, SpotCount);
 
     // Every slot, the chosen lamps first and dark ones after them, for programs with a fixed number of slots.
     public ReadOnlySpan<Vector4> PointPositionSlots => _chosenPointPos;

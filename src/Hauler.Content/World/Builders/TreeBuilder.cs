@@ -48,10 +48,10 @@ public static class TreeBuilder
         var near = ctx.Vegetation.At(foot);
         var far = ctx.FarVegetation.At(foot);
         var distant = ctx.DistantVegetation.At(foot);
-        // The outline has no trunk: a lone point at the foot keeps the tile's box reaching the ground.
-        distant.Vertex(foot, Vector3.UnitY, default, ctx.Colour32("trunk"));
         var twist = ctx.Next(0, MathF.Tau);
         var trunk = ctx.Colour32("trunk");
+        // The outline has no trunk: a lone point at the foot keeps the tile's box reaching the ground.
+        distant.Vertex(foot, Vector3.UnitY, default, trunk);
         Shapes.SmoothCone(near, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 4, trunk, 0.22f, twist);
         Shapes.SmoothCone(far, WorldMaterials.Solid, foot, 0.35f, h * 0.45f, 3, trunk, 0.22f, twist);
         var shade = ctx.Next(0.82f, 1.12f);
