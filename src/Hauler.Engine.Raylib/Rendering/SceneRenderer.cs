@@ -65,7 +65,7 @@ public sealed class SceneRenderer : IDisposable
         _frame++;
         Stats.Reset();
         if (!Ready) return;
-        _batcher.Update(world.Render.Renderers, _frame);
+        _batcher.Update(world.Render, _frame);
         Stats.Batches = _batcher.BatchedRendererCount;
     }
 

@@ -12,7 +12,7 @@ internal readonly record struct BatchKey(int CellX, int CellZ, Material Material
 /// Renderers that have stood still, merged into one world-space mesh per map cell and material, so a city of
 /// thousands of buildings costs a few hundred draw calls instead of thousands.
 /// </summary>
-internal sealed class StaticBatch(BatchKey key) : IDisposable
+internal sealed class StaticBatch(BatchKey key, bool upload = true) : IDisposable
 {
     public BatchKey Key { get; } = key;
     public List<(MeshRenderer Renderer, int SubMesh)> Members { get; } = new();
@@ -20,6 +20,9 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
     public Bounds Bounds { get; private set; }
 
     public Material Material => Key.Material;
+
+    /// <summary>How many times the merged mesh was made.</summary>
+    public int Rebuilds { get; private set; }
 
     /// <summary>Bakes every member into world space and uploads the result.</summary>
     public void Rebuild()
@@ -46,7 +49,9 @@ internal sealed class StaticBatch(BatchKey key) : IDisposable
             bounds = bounds is { } so ? so.Encapsulate(b) : b;
         }
         Bounds = bounds ?? default;
-        Gpu = new GpuMesh(builder.Finish(), dynamic: false);
+        var chunks = builder.Finish();
+        Rebuilds++;
+        if (upload) Gpu = new GpuMesh(chunks, dynamic: false);
     }
 
     public void Dispose()

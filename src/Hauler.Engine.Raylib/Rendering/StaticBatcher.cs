@@ -1,11 +1,14 @@
+using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 
 namespace Hauler.Engine.Raylib.Rendering;
 
 /// <summary>
-/// Watches every renderer: one whose transform, mesh, materials, layer and shadow flag have not changed for a
-/// while joins the static batch of its cell; the moment anything changes it leaves again (its batch is re-made)
-/// and is drawn on its own. Deforming meshes, see-through materials and big meshes always draw on their own.
+/// Follows every renderer that is on: one whose transform, mesh, materials, layer and shadow flag have not changed
+/// for a while joins the static batch of its cell; the moment anything changes it leaves again (its batch is
+/// re-made) and is drawn on its own. Deforming meshes, see-through materials and big meshes always draw on their own.
+/// The batcher is told of changes (transforms, renderers, meshes and materials raise events) instead of looking at
+/// thousands of still renderers every frame: a frame costs what moved, not what stands.
 /// </summary>
 internal sealed class StaticBatcher : IDisposable
 {
@@ -14,14 +17,38 @@ internal sealed class StaticBatcher : IDisposable
     public const int MaxBatchedVertices = 65535;
 
     private readonly Dictionary<MeshRenderer, Tracked> _tracked = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, HashSet<Tracked>> _meshUsers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Material, HashSet<Tracked>> _materialUsers = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Tracked> _suspects = new();
+    private readonly HashSet<Tracked> _unbatched = new();
+    private readonly List<Tracked> _joined = new();
     private readonly Dictionary<BatchKey, StaticBatch> _batches = new();
     private readonly HashSet<StaticBatch> _dirty = new();
     private readonly List<MeshRenderer> _loose = new();
-    private readonly List<MeshRenderer> _gone = new();
     private readonly Material _plain = new("plain") { VertexSurface = true, Smoothness = 1f };
+    private readonly Action<MeshRenderer> _onAdded, _onRemoved;
+    private readonly Action<Mesh> _onMeshChanged;
+    private readonly Action<Material> _onMaterialChanged;
+    private RenderScene? _scene;
 
+    private readonly bool _upload;
+
+    /// <param name="upload">False keeps the merged meshes off the GPU, for use without a GL context.</param>
+    public StaticBatcher(bool upload = true)
+    {
+        _upload = upload;
+        _onAdded = Add;
+        _onRemoved = Remove;
+        _onMeshChanged = mesh => SuspectAll(_meshUsers, mesh);
+        _onMaterialChanged = material => SuspectAll(_materialUsers, material);
+    }
+
+    /// <summary>What was last seen of a renderer, and the handlers it is listened to with.</summary>
     private sealed class Tracked
     {
+        public required MeshRenderer Renderer;
+        public Action<Transform>? OnMoved;
+        public Action<MeshRenderer>? OnChanged;
         public int TransformVersion;
         public Mesh? Mesh;
         public int MeshVersion;
@@ -33,8 +60,8 @@ internal sealed class StaticBatcher : IDisposable
         public float MinDrawDistance;
         public bool CastShadows;
         public int StableFrames;
+        public long ChangedFrame;
         public List<StaticBatch>? Batches;
-        public long Seen;
     }
 
     /// <summary>Renderers to draw one by one this frame.</summary>
@@ -45,11 +72,22 @@ internal sealed class StaticBatcher : IDisposable
     public int BatchedRendererCount { get; private set; }
 
     /// <summary>Sorts this frame's renderers into batched and loose, and re-makes the batches that changed.</summary>
-    public void Update(IEnumerable<MeshRenderer> renderers, long frame)
+    public void Update(RenderScene scene, long frame)
     {
+        if (!ReferenceEquals(scene, _scene)) Follow(scene);
+        foreach (var t in _suspects) Recheck(t, frame);
+        _suspects.Clear();
         _loose.Clear();
-        foreach (var r in renderers) Track(r, frame);
-        ForgetUnseen(frame);
+        foreach (var t in _unbatched)
+        {
+            var r = t.Renderer;
+            if (t.ChangedFrame != frame && t.StableFrames < StableFramesToJoin) t.StableFrames++;
+            if (t.StableFrames >= StableFramesToJoin && Batchable(r)) Join(r, t);
+            if (t.Batches is not null) _joined.Add(t);
+            else if (r.Mesh is not null) _loose.Add(r);
+        }
+        foreach (var t in _joined) _unbatched.Remove(t);
+        _joined.Clear();
         foreach (var b in _dirty)
         {
             b.Rebuild();
@@ -60,40 +98,80 @@ internal sealed class StaticBatcher : IDisposable
         _dirty.Clear();
     }
 
-    private void Track(MeshRenderer r, long frame)
+    /// <summary>Starts following a scene's renderers (and lets go of the last scene's).</summary>
+    private void Follow(RenderScene scene)
     {
-        if (r.Mesh is null) return;
-        if (!_tracked.TryGetValue(r, out var t))
-        {
-            t = new Tracked();
-            Snapshot(t, r);
-            _tracked[r] = t;
-        }
-        t.Seen = frame;
-        if (Changed(t, r))
-        {
-            Leave(r, t);
-            Snapshot(t, r);
-            t.StableFrames = 0;
-        }
-        else if (t.StableFrames < StableFramesToJoin) t.StableFrames++;
-        if (t.Batches is null && t.StableFrames >= StableFramesToJoin && Batchable(r)) Join(r, t);
-        if (t.Batches is null) _loose.Add(r);
+        LetGo();
+        _scene = scene;
+        scene.RendererAdded += _onAdded;
+        scene.RendererRemoved += _onRemoved;
+        foreach (var r in scene.Renderers) Add(r);
+    }
+
+    private void LetGo()
+    {
+        if (_scene is null) return;
+        _scene.RendererAdded -= _onAdded;
+        _scene.RendererRemoved -= _onRemoved;
+        foreach (var r in _tracked.Keys.ToList()) Remove(r);
+        _scene = null;
+    }
+
+    private void Add(MeshRenderer r)
+    {
+        if (_tracked.ContainsKey(r)) return;
+        var t = new Tracked { Renderer = r };
+        t.OnMoved = _ => _suspects.Add(t);
+        t.OnChanged = _ => _suspects.Add(t);
+        r.Transform.Changed += t.OnMoved;
+        r.Changed += t.OnChanged;
+        Snapshot(t, r);
+        _tracked[r] = t;
+        _unbatched.Add(t);
+    }
+
+    private void Remove(MeshRenderer r)
+    {
+        if (!_tracked.Remove(r, out var t)) return;
+        Leave(r, t);
+        r.Transform.Changed -= t.OnMoved;
+        r.Changed -= t.OnChanged;
+        Unwatch(t);
+        _suspects.Remove(t);
+        _unbatched.Remove(t);
+    }
+
+    private void SuspectAll<T>(Dictionary<T, HashSet<Tracked>> users, T source) where T : class
+    {
+        if (!users.TryGetValue(source, out var set)) return;
+        foreach (var t in set) _suspects.Add(t);
+    }
+
+    private void Recheck(Tracked t, long frame)
+    {
+        var r = t.Renderer;
+        if (!Changed(t, r)) return;
+        Leave(r, t);
+        Unwatch(t);
+        Snapshot(t, r);
+        t.StableFrames = 0;
+        t.ChangedFrame = frame;
     }
 
     private static bool Changed(Tracked t, MeshRenderer r)
     {
-        if (t.TransformVersion != r.Transform.Version || !ReferenceEquals(t.Mesh, r.Mesh) || t.MeshVersion != r.Mesh!.Version) return true;
+        if (t.TransformVersion != r.Transform.Version || !ReferenceEquals(t.Mesh, r.Mesh) || t.MeshVersion != (r.Mesh?.Version ?? 0)) return true;
         if (t.Layer != r.GameObject.Layer || t.CastShadows != r.CastShadows || !t.DrawDistance.Equals(r.DrawDistance)
             || !t.MinDrawDistance.Equals(r.MinDrawDistance)) return true;
         var m = r.Materials;
         if (!ReferenceEquals(m, t.Materials) || m.Length != t.MaterialCopy.Length) return true;
         for (var i = 0; i < m.Length; i++)
-            if (!ReferenceEquals(m[i], t.MaterialCopy[i]) || m[i]?.Transparent != false || m[i]!.Version != t.MaterialVersions[i]) return true;
+            if (!ReferenceEquals(m[i], t.MaterialCopy[i]) || (m[i]?.Version ?? 0) != t.MaterialVersions[i]) return true;
         return false;
     }
 
-    private static void Snapshot(Tracked t, MeshRenderer r)
+    /// <summary>Notes what the renderer is now, and listens to the mesh and materials it now uses.</summary>
+    private void Snapshot(Tracked t, MeshRenderer r)
     {
         t.TransformVersion = r.Transform.Version;
         t.Mesh = r.Mesh;
@@ -105,6 +183,33 @@ internal sealed class StaticBatcher : IDisposable
         t.CastShadows = r.CastShadows;
         t.DrawDistance = r.DrawDistance;
         t.MinDrawDistance = r.MinDrawDistance;
+        if (t.Mesh is { } mesh) Watch(_meshUsers, mesh, t, m => m.Changed += _onMeshChanged);
+        foreach (var material in t.MaterialCopy)
+            if (material is not null) Watch(_materialUsers, material, t, m => m.Changed += _onMaterialChanged);
+    }
+
+    private void Unwatch(Tracked t)
+    {
+        if (t.Mesh is { } mesh) Unwatch(_meshUsers, mesh, t, m => m.Changed -= _onMeshChanged);
+        foreach (var material in t.MaterialCopy)
+            if (material is not null) Unwatch(_materialUsers, material, t, m => m.Changed -= _onMaterialChanged);
+    }
+
+    private static void Watch<T>(Dictionary<T, HashSet<Tracked>> users, T source, Tracked t, Action<T> subscribe) where T : class
+    {
+        if (!users.TryGetValue(source, out var set))
+        {
+            users[source] = set = new HashSet<Tracked>();
+            subscribe(source);
+        }
+        set.Add(t);
+    }
+
+    private static void Unwatch<T>(Dictionary<T, HashSet<Tracked>> users, T source, Tracked t, Action<T> unsubscribe) where T : class
+    {
+        if (!users.TryGetValue(source, out var set) || !set.Remove(t) || set.Count > 0) return;
+        users.Remove(source);
+        unsubscribe(source);
     }
 
     private static bool Batchable(MeshRenderer r)
@@ -128,7 +233,7 @@ internal sealed class StaticBatcher : IDisposable
             if (r.Mesh.GetTriangles(s).Length == 0) continue;
             var material = BatchMaterial(r.Materials[Math.Min(s, r.Materials.Length - 1)]);
             var key = new BatchKey(cx, cz, material, r.GameObject.Layer, r.CastShadows, r.DrawDistance, r.MinDrawDistance);
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key);
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key, _upload);
             batch.Members.Add((r, s));
             if (!t.Batches.Contains(batch)) t.Batches.Add(batch);
             _dirty.Add(batch);
@@ -160,24 +265,13 @@ internal sealed class StaticBatcher : IDisposable
         }
         t.Batches = null;
         BatchedRendererCount--;
-    }
-
-    private void ForgetUnseen(long frame)
-    {
-        _gone.Clear();
-        foreach (var (r, t) in _tracked)
-            if (t.Seen != frame) _gone.Add(r);
-        foreach (var r in _gone)
-        {
-            Leave(r, _tracked[r]);
-            _tracked.Remove(r);
-        }
+        if (_tracked.ContainsKey(r)) _unbatched.Add(t);
     }
 
     public void Dispose()
     {
+        LetGo();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
-        _tracked.Clear();
     }
 }

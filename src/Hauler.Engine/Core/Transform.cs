@@ -27,6 +27,13 @@ public sealed class Transform
     /// <summary>Bumped whenever this transform's world pose may have changed (renderers and physics cache on it).</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Raised each time <see cref="Version"/> goes up, for caches that would rather be told than look every frame.
+    /// A move raises it on the moved transform and on every one below it. Handlers only take note: they must not
+    /// move transforms.
+    /// </summary>
+    public event Action<Transform>? Changed;
+
     public Transform GetChild(int index) => _children[index];
 
     public Transform Root
@@ -199,6 +206,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        Changed?.Invoke(this);
         if (_dirty) { MarkChildrenDirty(); return; }
         _dirty = true;
         MarkChildrenDirty();

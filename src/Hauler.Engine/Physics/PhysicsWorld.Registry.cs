@@ -148,8 +148,9 @@ public sealed partial class PhysicsWorld
 
     private void AddScenery(Collider c)
     {
-        var s = new StaticBody(c, _native) { Index = _statics.Count };
+        var s = new StaticBody(c, this, _native) { Index = _statics.Count };
         _statics.Add(s);
+        if (c is MeshCollider) _meshStatics.Add(s);
         c.Static = s;
         s.Build(this);
     }
@@ -166,6 +167,8 @@ public sealed partial class PhysicsWorld
         if (c.Static is { } s)
         {
             UnbindShapes(c);
+            s.Release();
+            if (c is MeshCollider) _meshStatics.Remove(s);
             _native.Remove(s.Body);
             var last = _statics[^1];
             _statics[s.Index] = last;

@@ -17,6 +17,8 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _native;
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<StaticBody> _statics = new();
+    private readonly List<StaticBody> _movedStatics = new();
+    private readonly List<StaticBody> _meshStatics = new();
     private readonly TriggerTracker _triggers = new();
     private readonly ContactTracker _contacts;
     private readonly IgnoredPairs _ignored = new();
@@ -99,7 +101,7 @@ public sealed partial class PhysicsWorld : IDisposable
             _stepLength = dt;
             foreach (var rb in _bodies) rb.StepLengthChanged();
         }
-        foreach (var s in _statics) s.Sync(this);
+        SyncStatics();
         foreach (var rb in _bodies) rb.BeforeStep(this, dt);
         Mark(0, ref mark);
         _native.Step(dt, MultiThreaded);
@@ -111,6 +113,29 @@ public sealed partial class PhysicsWorld : IDisposable
         Mark(3, ref mark);
         _contacts.Dispatch(_native);
         Mark(4, ref mark);
+    }
+
+    /// <summary>
+    /// Scenery whose transform was moved since the last step follows it now. The thousands that stand still cost
+    /// nothing: their transforms report a move, so none is looked at. Mesh colliders are also checked for a mesh
+    /// edited in place.
+    /// </summary>
+    private void SyncStatics()
+    {
+        foreach (var s in _movedStatics)
+        {
+            s.Moved = false;
+            if (s.Collider.Static == s) s.Sync(this);
+        }
+        _movedStatics.Clear();
+        foreach (var s in _meshStatics) s.Sync(this);
+    }
+
+    internal void StaticMoved(StaticBody s)
+    {
+        if (s.Moved) return;
+        s.Moved = true;
+        _movedStatics.Add(s);
     }
 
     private void Mark(int phase, ref long mark)

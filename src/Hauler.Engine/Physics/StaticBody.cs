@@ -16,13 +16,23 @@ internal sealed class StaticBody
     private Vector3 _scale;
     private int _meshVersion;
 
-    public StaticBody(Collider collider, World world)
+    private readonly Action<Core.Transform> _onMoved;
+
+    public StaticBody(Collider collider, PhysicsWorld physics, World world)
     {
         Collider = collider;
         Body = world.CreateRigidBody();
         Body.Tag = collider;
         Body.MotionType = MotionType.Static;
+        _onMoved = _ => physics.StaticMoved(this);
+        collider.Transform.Changed += _onMoved;
     }
+
+    /// <summary>Waiting in the physics world's list of scenery to follow its transform at the next step.</summary>
+    public bool Moved { get; set; }
+
+    /// <summary>Stops listening to the transform; the body is leaving the physics world.</summary>
+    public void Release() => Collider.Transform.Changed -= _onMoved;
 
     public Collider Collider { get; }
     public RigidBody Body { get; }

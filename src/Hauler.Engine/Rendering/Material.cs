@@ -32,6 +32,15 @@ public sealed class Material
     /// <summary>Goes up by one whenever anything about the material changes, so a renderer can tell it must redo baked work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised each time <see cref="Version"/> goes up.</summary>
+    public event Action<Material>? Changed;
+
+    private void Touch()
+    {
+        Version++;
+        Changed?.Invoke(this);
+    }
+
     /// <summary>Drawn without light (skies, lamps, UI in the world).</summary>
     public bool Unlit { get => _unlit; set => Set(ref _unlit, value); }
 
@@ -53,7 +62,7 @@ public sealed class Material
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        Version++;
+        Touch();
     }
 
     public Color Color
@@ -82,7 +91,7 @@ public sealed class Material
     {
         if (_floats.TryGetValue(name, out var old) && old.Equals(value)) return;
         _floats[name] = value;
-        Version++;
+        Touch();
     }
 
     public Color GetColor(string name) => _colors.TryGetValue(name, out var v) ? v : Color.White;
@@ -90,7 +99,7 @@ public sealed class Material
     {
         if (_colors.TryGetValue(name, out var old) && old.Equals(value)) return;
         _colors[name] = value;
-        Version++;
+        Touch();
     }
 
     public Texture2D? GetTexture(string name) => _textures.TryGetValue(name, out var v) ? v : null;
@@ -98,7 +107,7 @@ public sealed class Material
     {
         if (_textures.TryGetValue(name, out var old) && ReferenceEquals(old, value)) return;
         _textures[name] = value;
-        Version++;
+        Touch();
     }
 
 

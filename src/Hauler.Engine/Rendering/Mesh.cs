@@ -18,6 +18,9 @@ public sealed class Mesh
     public Vector2[] Uv { get; private set; } = Array.Empty<Vector2>();
     public Color32[]? Colors { get; private set; }
     public int Version { get; private set; }
+
+    /// <summary>Raised each time <see cref="Version"/> goes up.</summary>
+    public event Action<Mesh>? Changed;
     public Bounds Bounds { get; private set; }
 
     /// <summary>Changed often at run time (deformation); the backend keeps it in a dynamic buffer.</summary>
@@ -81,7 +84,11 @@ public sealed class Mesh
     public void RecalculateBounds() => Bounds = Bounds.FromPoints(Vertices);
 
     /// <summary>Marks the mesh changed after its arrays were edited in place.</summary>
-    public void Touch() => Version++;
+    public void Touch()
+    {
+        Version++;
+        Changed?.Invoke(this);
+    }
 
     public Mesh Clone()
     {

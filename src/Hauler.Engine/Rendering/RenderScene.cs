@@ -3,7 +3,27 @@ namespace Hauler.Engine.Rendering;
 /// <summary>What the renderer draws: the renderers, lights and cameras that are on, and the scene's look.</summary>
 public sealed class RenderScene
 {
-    public HashSet<MeshRenderer> Renderers { get; } = new();
+    private readonly HashSet<MeshRenderer> _renderers = new();
+
+    /// <summary>The renderers that are on.</summary>
+    public IReadOnlyCollection<MeshRenderer> Renderers => _renderers;
+
+    /// <summary>Raised when a renderer is switched on (or created on an active object).</summary>
+    public event Action<MeshRenderer>? RendererAdded;
+
+    /// <summary>Raised when a renderer is switched off or destroyed.</summary>
+    public event Action<MeshRenderer>? RendererRemoved;
+
+    internal void Add(MeshRenderer r)
+    {
+        if (_renderers.Add(r)) RendererAdded?.Invoke(r);
+    }
+
+    internal void Remove(MeshRenderer r)
+    {
+        if (_renderers.Remove(r)) RendererRemoved?.Invoke(r);
+    }
+
     public HashSet<Light> Lights { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public HashSet<ParticleSystem> ParticleSystems { get; } = new();

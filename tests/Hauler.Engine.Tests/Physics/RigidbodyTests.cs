@@ -190,12 +190,16 @@ public class RigidbodyTests
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
 
-    [Fact]
-    public void Static_scenery_follows_its_transform_when_code_moves_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Static_scenery_follows_its_transform_when_code_moves_it_or_a_parent(bool moveParent)
     {
         using var t = new TestWorld();
         PhysicsScene.Ground();
+        var post = new GameObject("barrier post");
         var arm = new GameObject("barrier arm");
+        arm.Transform.SetParent(post.Transform);
         arm.Transform.Position = new Vector3(0, 2, 0);
         arm.AddComponent<BoxCollider>().Size = new Vector3(4, 0.2f, 0.2f);
         var crate = PhysicsScene.Box(new Vector3(0, 2.7f, 0));
@@ -203,10 +207,25 @@ public class RigidbodyTests
         Assert.Equal(2.6f, crate.Transform.Position.Y, 0.03f);
         Assert.True(crate.IsSleeping);
 
-        arm.Transform.Position = new Vector3(10, 2, 0);
+        (moveParent ? post : arm).Transform.Position += new Vector3(10, 0, 0);
         t.Host.Advance(2f);
 
         Assert.Equal(0.5f, crate.Transform.Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void Scenery_moved_and_then_removed_in_the_same_step_is_gone_from_the_world()
+    {
+        using var t = new TestWorld();
+        var wall = new GameObject("wall");
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.5f);
+        t.Host.Frame(0.02f);
+
+        wall.Transform.Position = new Vector3(0, 0, 5);
+        GameObject.Destroy(wall);
+        t.Host.Advance(0.1f);
+
+        Assert.False(t.World.Physics.Raycast(new Vector3(0, 0, 0), Vector3.UnitZ, out _, 20f));
     }
 
     [Fact]
