@@ -37,7 +37,8 @@ public static class DesktopLoop
         var p95 = t.Percentile(0.95, WarmupFrames);
         var stats = backend.LastStats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"scene {scene}: {t.Count - WarmupFrames} frames at {backend.Options.Width}x{backend.Options.Height}, " +
+            $"scene {scene}: {t.Count - WarmupFrames} frames at {backend.Options.Width}x{backend.Options.Height} " +
+            $"(after {backend.FramesDrawn - t.Count + WarmupFrames} to start and settle), " +
             $"median {median:F2} ms ({1000 / Math.Max(median, 1e-3):F0} fps), 95th percentile {p95:F2} ms; " +
             $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, {stats?.Triangles} triangles + {stats?.ShadowTriangles} in the shadow map, 3D drawn at {stats?.RenderScale * 100:F0} % of the window"));
     }

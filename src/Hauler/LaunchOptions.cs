@@ -26,7 +26,7 @@ public sealed record LaunchOptions
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG (after 60 frames unless --frames says otherwise)
           --headless          run without a window, 1/60 s per frame
-          --bench-fps         draw 600 frames (or --frames) unthrottled and print frame times
+          --bench-fps         draw unthrottled until 600 frames (or --frames) ran at one 3D resolution; print frame times
           --grant TK3,TR5     developer: give the player these trucks (TK0-TK149) and trailers (TR0-TR99)
           --help              show this text
         """;

@@ -15,7 +15,11 @@ public sealed record BackendOptions
     /// <summary>No vsync and no frame cap, whatever the game asks for (frame-time measurements).</summary>
     public bool Uncapped { get; init; }
 
-    /// <summary>Keeps every frame's duration in <see cref="RaylibBackend.FrameTimes"/>.</summary>
+    /// <summary>
+    /// Keeps the durations of the frames drawn at the 3D resolution the renderer settled on in
+    /// <see cref="RaylibBackend.FrameTimes"/>, and runs until <see cref="MaxFrames"/> of them were drawn at one
+    /// resolution (see <see cref="SettledRun"/>).
+    /// </summary>
     public bool MeasureFrames { get; init; }
 
     /// <summary>

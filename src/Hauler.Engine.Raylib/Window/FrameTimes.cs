@@ -9,6 +9,8 @@ public sealed class FrameTimes
 
     public void Add(double milliseconds) => _ms.Add(milliseconds);
 
+    public void Clear() => _ms.Clear();
+
     /// <summary>The frame time that <paramref name="fraction"/> of frames stay under (0.5 = median), skipping the first <paramref name="warmup"/>.</summary>
     public double Percentile(double fraction, int warmup = 0)
     {

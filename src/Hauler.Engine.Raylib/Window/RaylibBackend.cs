@@ -37,6 +37,9 @@ public sealed class RaylibBackend(BackendOptions options)
     /// <summary>What the renderer drew in the last frame.</summary>
     public RenderStats? LastStats => _renderer?.Stats;
 
+    /// <summary>Frames the last run drew, including any before <see cref="FrameTimes"/> started counting.</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>True when the screenshot asked for was written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -78,23 +81,27 @@ public sealed class RaylibBackend(BackendOptions options)
         var frames = 0;
         var clock = Stopwatch.StartNew();
         var frameSeconds = 0f;
-        while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || frames < Options.MaxFrames))
+        var run = new SettledRun(Options.MaxFrames, FrameTimes);
+        while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || !Done(frames, run)))
         {
             RL.PollInputEvents();
             _window.Update(world.Screen);
             _input.Pump(world.Input);
-            _lastFrame = Options.MaxFrames > 0 && frames == Options.MaxFrames - 1;
+            _lastFrame = Options.MaxFrames > 0 && (Options.MeasureFrames ? run.NextIsLast : frames == Options.MaxFrames - 1);
             host.Frame(frameSeconds, Draw);
             audio.Update(world);
             frames++;
+            FramesDrawn = frames;
             _window.WaitForNextFrame(clock.Elapsed.TotalSeconds);
             var elapsed = clock.Elapsed;
             clock.Restart();
             frameSeconds = (float)elapsed.TotalSeconds;
-            if (Options.MeasureFrames) FrameTimes.Add(elapsed.TotalMilliseconds);
+            if (Options.MeasureFrames) run.Add(elapsed.TotalMilliseconds, _renderer?.Stats.RenderScale ?? 1f);
         }
         Present();
     }
+
+    private bool Done(int frames, SettledRun run) => Options.MeasureFrames ? run.Done : frames >= Options.MaxFrames;
 
     private void Present()
     {
