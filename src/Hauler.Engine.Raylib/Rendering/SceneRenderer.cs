@@ -34,6 +34,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly RenderTargetCache _targets = new();
     private readonly ShadowBudget _shadowBudget = new();
     private readonly ResolutionBudget _resolution = new();
+    private string? _sceneName;
     private RenderTarget? _lowRes;
     private readonly ShadowPass _shadows;
     private readonly DrawCollector _collector;
@@ -81,6 +82,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
         var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
+        if (world.Scenes.ActiveSceneName != _sceneName)
+        {
+            _sceneName = world.Scenes.ActiveSceneName;
+            _resolution.SceneStarted();
+        }
         var scale = _resolution.Next(world.Time.UnscaledDeltaTime);
         Stats.RenderScale = scale;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
