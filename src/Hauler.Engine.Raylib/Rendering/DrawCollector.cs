@@ -13,12 +13,16 @@ internal sealed class DrawCollector(MeshCache meshes)
     {
         Opaque.Clear();
         Transparent.Clear();
-        foreach (var b in batcher.Batches)
+        foreach (var cell in batcher.Cells)
         {
-            if (b.Gpu is null || !view.SeesLayer(b.Key.Layer) || !view.Frustum.Intersects(b.Bounds)) continue;
-            var distance = b.Bounds.DistanceTo(view.Position);
-            if (!b.Key.DrawnAt(distance)) continue;
-            Opaque.Add(Item(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds, distance, view.Position, lit));
+            if (!cell.Drawable || !view.Frustum.Intersects(cell.Bounds)) continue;
+            foreach (var b in cell.Batches)
+            {
+                if (b.Gpu is null || !view.SeesLayer(b.Key.Layer) || !view.Frustum.Intersects(b.Bounds)) continue;
+                var distance = b.Bounds.DistanceTo(view.Position);
+                if (!b.Key.DrawnAt(distance)) continue;
+                Opaque.Add(Item(b.Gpu, 0, b.Material, Matrix4x4.Identity, b.Bounds, distance, view.Position, lit));
+            }
         }
         foreach (var r in batcher.Loose)
         {

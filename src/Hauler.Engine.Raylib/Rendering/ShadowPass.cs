@@ -58,13 +58,17 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Casters are drawn only where the view draws them (see <see cref="MeshRenderer.DrawnAt"/>).</summary>
     private void DrawCasters(ShadowMap map, StaticBatcher batcher, long frame, Vector3 camera)
     {
-        foreach (var b in batcher.Batches)
+        foreach (var cell in batcher.Cells)
         {
-            if (b.Gpu is null || !b.Key.CastShadows || !map.Frustum.Intersects(b.Bounds)) continue;
-            if (!b.Key.DrawnAt(b.Bounds.DistanceTo(camera))) continue;
-            ShaderProgram.Set(_model, Matrix4x4.Identity);
-            TrianglesLastFrame += b.Gpu.Draw(0);
-            CastersLastFrame++;
+            if (!cell.Drawable || !map.Frustum.Intersects(cell.Bounds)) continue;
+            foreach (var b in cell.Batches)
+            {
+                if (b.Gpu is null || !b.Key.CastShadows || !map.Frustum.Intersects(b.Bounds)) continue;
+                if (!b.Key.DrawnAt(b.Bounds.DistanceTo(camera))) continue;
+                ShaderProgram.Set(_model, Matrix4x4.Identity);
+                TrianglesLastFrame += b.Gpu.Draw(0);
+                CastersLastFrame++;
+            }
         }
         foreach (var r in batcher.Loose)
         {

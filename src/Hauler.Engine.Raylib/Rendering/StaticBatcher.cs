@@ -23,6 +23,9 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<Tracked> _unbatched = new();
     private readonly List<Tracked> _joined = new();
     private readonly Dictionary<BatchKey, StaticBatch> _batches = new();
+    private readonly Dictionary<(int, int), BatchCell> _cellsByKey = new();
+    private readonly List<BatchCell> _cells = new();
+    private readonly HashSet<BatchCell> _dirtyCells = new();
     private readonly HashSet<StaticBatch> _dirty = new();
     private readonly List<MeshRenderer> _loose = new();
     private readonly Material _plain = new("plain") { VertexSurface = true, Smoothness = 1f };
@@ -69,6 +72,9 @@ internal sealed class StaticBatcher : IDisposable
 
     public IEnumerable<StaticBatch> Batches => _batches.Values;
 
+    /// <summary>The batches by map cell, each cell with the box round its batches.</summary>
+    public IReadOnlyList<BatchCell> Cells => _cells;
+
     public int BatchedRendererCount { get; private set; }
 
     /// <summary>Sorts this frame's renderers into batched and loose, and re-makes the batches that changed.</summary>
@@ -91,11 +97,22 @@ internal sealed class StaticBatcher : IDisposable
         foreach (var b in _dirty)
         {
             b.Rebuild();
+            var cell = _cellsByKey[(b.Key.CellX, b.Key.CellZ)];
+            _dirtyCells.Add(cell);
             if (b.Members.Count != 0) continue;
             b.Dispose();
             _batches.Remove(b.Key);
+            cell.Batches.Remove(b);
         }
         _dirty.Clear();
+        foreach (var cell in _dirtyCells)
+        {
+            cell.Refresh();
+            if (cell.Batches.Count != 0) continue;
+            _cellsByKey.Remove(cell.Key);
+            _cells.Remove(cell);
+        }
+        _dirtyCells.Clear();
     }
 
     /// <summary>Starts following a scene's renderers (and lets go of the last scene's).</summary>
@@ -233,12 +250,24 @@ internal sealed class StaticBatcher : IDisposable
             if (r.Mesh.GetTriangles(s).Length == 0) continue;
             var material = BatchMaterial(r.Materials[Math.Min(s, r.Materials.Length - 1)]);
             var key = new BatchKey(cx, cz, material, r.GameObject.Layer, r.CastShadows, r.DrawDistance, r.MinDrawDistance);
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new StaticBatch(key, _upload);
+            if (!_batches.TryGetValue(key, out var batch))
+            {
+                _batches[key] = batch = new StaticBatch(key, _upload);
+                CellAt(cx, cz).Batches.Add(batch);
+            }
             batch.Members.Add((r, s));
             if (!t.Batches.Contains(batch)) t.Batches.Add(batch);
             _dirty.Add(batch);
         }
         BatchedRendererCount++;
+    }
+
+    private BatchCell CellAt(int cx, int cz)
+    {
+        if (_cellsByKey.TryGetValue((cx, cz), out var cell)) return cell;
+        _cellsByKey[(cx, cz)] = cell = new BatchCell((cx, cz));
+        _cells.Add(cell);
+        return cell;
     }
 
     /// <summary>
@@ -273,5 +302,7 @@ internal sealed class StaticBatcher : IDisposable
         LetGo();
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
+        _cellsByKey.Clear();
+        _cells.Clear();
     }
 }

@@ -152,4 +152,26 @@ public sealed class StaticBatcherTests : IDisposable
         Assert.Equal(1, _batcher.BatchedRendererCount);
         Assert.Equal(rebuilds + 1, batch.Rebuilds);                // only when the truck first left
     }
+
+    [Fact]
+    public void A_cell_box_holds_its_batches_and_follows_them_when_they_change()
+    {
+        var shed = Place("shed", new Vector3(10, 0, 10));
+        var silo = Place("silo", new Vector3(100, 0, 10));
+        silo.Material = new Material("tin", new Color(0.7f, 0.7f, 0.75f)) { EmissionColor = new Color(0.1f, 0f, 0f) };
+        Settle();
+        var cell = Assert.Single(_batcher.Cells);
+        Assert.Equal(2, cell.Batches.Count);                  // plain paint and a glowing tin: two batches, one cell
+        Assert.Equal(10f, cell.Bounds.Min.X, 0.001f);
+        Assert.Equal(101f, cell.Bounds.Max.X, 0.001f);
+
+        silo.GameObject.SetActive(false);
+        Frames(1);
+        cell = Assert.Single(_batcher.Cells);
+        Assert.Equal(11f, cell.Bounds.Max.X, 0.001f);
+
+        shed.GameObject.SetActive(false);
+        Frames(1);
+        Assert.Empty(_batcher.Cells);
+    }
 }
