@@ -19,7 +19,7 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class ResolutionBudget
 {
-    public const float SlowFrameSeconds = 1f / 58f;
+    public const float SlowFrameSeconds = 1f / 59f;
     public const float FastFrameSeconds = 1f / 100f;
     public const float SlowPatienceSeconds = 1f;
     public const float FastPatienceSeconds = 4f;
