@@ -35,7 +35,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowBudget _shadowBudget = new();
     private readonly ResolutionBudget _resolution = new();
     private string? _sceneName;
-    private RenderTarget? _lowRes;
+    private RenderTarget? _lowRes, _lowResOther;
+    private int _pictureIndex;
+    private RenderTarget? _lastPicture;
+    private float _scale = 1f;
     private readonly ShadowPass _shadows;
     private readonly DrawCollector _collector;
     private readonly List<Light> _points = new();
@@ -58,8 +61,9 @@ public sealed class SceneRenderer : IDisposable
     public Raylib_cs.Texture2D? TargetTexture(RenderTarget target) => _targets.Find(target);
 
     /// <summary>
-    /// The work of a frame that draws nothing yet (the static batches follow what moved, left or joined), so it
-    /// can be done while the last frame is still being shaded. Call before <see cref="Render"/>.
+    /// The work of a frame that draws nothing yet (the static batches follow what moved, left or joined, and the
+    /// resolution budget picks this frame's size), so it can be done while the last frame is still being shaded.
+    /// Call before <see cref="Render"/>.
     /// </summary>
     public void Prepare(GameWorld world)
     {
@@ -68,9 +72,37 @@ public sealed class SceneRenderer : IDisposable
         if (!Ready) return;
         _batcher.Update(world.Render, _frame);
         Stats.Batches = _batcher.BatchedRendererCount;
+        if (world.Scenes.ActiveSceneName != _sceneName)
+        {
+            _sceneName = world.Scenes.ActiveSceneName;
+            _resolution.SceneStarted();
+        }
+        _scale = _resolution.Next(world.Time.UnscaledDeltaTime);
+        Stats.RenderScale = _scale;
     }
 
-    public void Render(GameWorld world, int width, int height)
+    /// <summary>
+    /// True when this frame's 3D view goes into a smaller picture and last frame's picture is there to show. The
+    /// caller then stretches that one over the window (<see cref="ShowLastPicture"/>), draws the UI, and only then
+    /// has this frame's view drawn (<see cref="Render"/> with <c>shown</c>). The GL stretches the one while the game
+    /// sends the other, and shades the view while the game works out the next frame, instead of the game waiting for
+    /// a view's last pixels before it can stretch them. The 3D view is then a frame older than the UI.
+    /// </summary>
+    public bool ShowsLastPicture(GameWorld world) =>
+        Ready && _scale < 1f && _lastPicture is not null && world.Render.MainCamera is not null;
+
+    /// <summary>Stretches the picture the last frame drew over the window.</summary>
+    public void ShowLastPicture(int width, int height)
+    {
+        if (_lastPicture is not { } picture) return;
+        Stretch(_targets.Get(picture, _frame), picture.Width, picture.Height, width, height);
+    }
+
+    /// <summary>
+    /// Draws the frame's cameras. The main view goes into the window, or into a smaller picture that is stretched
+    /// over the window now, or (when <paramref name="shown"/>: the last picture was shown instead) next frame.
+    /// </summary>
+    public void Render(GameWorld world, int width, int height, bool shown = false)
     {
         Rlgl.DrawRenderBatchActive();
         var scene = world.Render;
@@ -82,16 +114,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
         var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
-        if (world.Scenes.ActiveSceneName != _sceneName)
-        {
-            _sceneName = world.Scenes.ActiveSceneName;
-            _resolution.SceneStarted();
-        }
-        var scale = _resolution.Next(world.Time.UnscaledDeltaTime);
-        Stats.RenderScale = scale;
+        var scale = _scale;
+        _lastPicture = null;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
         else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize, Corners(scene));
-        else RenderScaled(main, width, height, scale, scene, shadowSize);
+        else RenderScaled(main, width, height, scale, scene, shadowSize, stretch: !shown);
         RestoreState();
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
@@ -103,14 +130,23 @@ public sealed class SceneRenderer : IDisposable
         RenderView(camera, target.Width, target.Height, scene, shadowSize: 0, vignette: 0f, _targets.Get(target, _frame));
     }
 
-    /// <summary>Draws the main view into a smaller picture and stretches it over the window.</summary>
-    private void RenderScaled(Camera camera, int width, int height, float scale, RenderScene scene, int shadowSize)
+    /// <summary>Draws the main view into a smaller picture, and stretches it over the window unless told not to.</summary>
+    private void RenderScaled(Camera camera, int width, int height, float scale, RenderScene scene, int shadowSize, bool stretch)
     {
         var w = Math.Max(1, (int)(width * scale));
         var h = Math.Max(1, (int)(height * scale));
-        if (_lowRes is null || _lowRes.Width != w || _lowRes.Height != h) _lowRes = new RenderTarget(w, h, "scaled view");
-        var rt = _targets.Get(_lowRes, _frame);
+        // Two pictures in turn: the one being drawn is never the one the GL may still be stretching.
+        _pictureIndex ^= 1;
+        ref var picture = ref _pictureIndex == 0 ? ref _lowRes : ref _lowResOther;
+        if (picture is null || picture.Width != w || picture.Height != h) picture = new RenderTarget(w, h, "scaled view");
+        var rt = _targets.Get(picture, _frame);
         RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt);
+        _lastPicture = picture;
+        if (stretch) Stretch(rt, w, h, width, height);
+    }
+
+    private static void Stretch(RenderTexture2D rt, int w, int h, int width, int height)
+    {
         // The picture is opaque: drawn without blending, the stretch reads and writes half as much.
         Rlgl.DisableColorBlend();
         Raylib_cs.Raylib.DrawTexturePro(rt.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height),

@@ -114,13 +114,32 @@ public sealed class RaylibBackend(BackendOptions options)
     {
         var world = _world!;
         _renderer!.Prepare(world);
+        var (width, height) = (_window!.RenderWidth, _window.RenderHeight);
+        var pipelined = _renderer.ShowsLastPicture(world);
         Present();
         RL.BeginDrawing();
-        _renderer.Render(world, _window!.RenderWidth, _window.RenderHeight);
+        if (pipelined)
+        {
+            // Last frame's 3D picture goes over the window first, with this frame's UI, and this frame's view is
+            // drawn after: the GL stretches the one while the game sends the other, instead of the game waiting
+            // for the last pixels of the view before it can stretch it. The 3D view is a frame older than the UI.
+            _renderer.ShowLastPicture(width, height);
+            DrawUi(world);
+            _renderer.Render(world, width, height, shown: true);
+        }
+        else
+        {
+            _renderer.Render(world, width, height);
+            DrawUi(world);
+        }
+        GlFlush.Now();
+        _framePending = true;
+    }
+
+    private void DrawUi(GameWorld world)
+    {
         _ui!.Draw(world);
         Rlgl.DrawRenderBatchActive();
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
-        GlFlush.Now();
-        _framePending = true;
     }
 }
