@@ -12,7 +12,7 @@ internal sealed class BatchCell((int X, int Z) key)
     public List<StaticBatch> Batches { get; } = new();
     public Bounds Bounds { get; private set; }
 
-    /// <summary>Whether any batch of the cell has a mesh to draw.</summary>
+    /// <summary>Whether any batch of the cell has members (an empty cell has no box).</summary>
     public bool Drawable { get; private set; }
 
     /// <summary>Works the box out again after a batch of the cell was re-made.</summary>
