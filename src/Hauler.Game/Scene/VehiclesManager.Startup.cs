@@ -50,6 +50,7 @@ public partial class VehiclesManager
         {
             PlayerStatusFile = loaded;
             tutorialEducationDone = true;
+            RepairYardStart(loaded);
             if (!loaded.DriverWasInsideCab) PutDriverAt(loaded.DriverCurrPos, loaded.DriverCurrRot);
             return;
         }
@@ -83,6 +84,32 @@ public partial class VehiclesManager
         if (parent is null) return (marker.Position, marker.EulerAngles);
         var rotation = Quaternion.Inverse(parent.Rotation) * marker.Rotation;
         return (parent.InverseTransformPoint(marker.Position), EulerMath.ToEuler(rotation));
+    }
+
+    /// <summary>
+    /// Records written by earlier builds hold the yard start as the marker's position relative to the yard, which
+    /// stood the driver on the grass far from it. Such a value is the marker's local position to the millimetre: it is
+    /// put right, and so is the driver's own position while it still equals it (he never moved). A record whose
+    /// values are anything else is left as it is. The repaired record is written with the next save.
+    /// </summary>
+    private void RepairYardStart(PlayerStatus r)
+    {
+        if (DriverDefPosObjInYard is null) return;
+        var marker = DriverDefPosObjInYard.Transform;
+        var wrong = marker.LocalPosition;
+        var (position, euler) = YardStartInDriverSpace(marker);
+        if (Vector3.Distance(wrong, position) < 0.01f) return;
+        bool IsWrong(float[]? row) => StoredVectors.FromRow(row) is { } p && Vector3.Distance(p, wrong) < 1e-3f;
+        if (IsWrong(r.DriverCurrPos))
+        {
+            r.DriverCurrPos = StoredVectors.ToRow(position);
+            r.DriverCurrRot = StoredVectors.ToRow(euler);
+        }
+        if (IsWrong(r.DriverDefaultPos))
+        {
+            r.DriverDefaultPos = StoredVectors.ToRow(position);
+            r.DriverDefaultRot = StoredVectors.ToRow(euler);
+        }
     }
 
     private void PutDriverAt(float[]? position, float[]? rotation)

@@ -36,6 +36,36 @@ public class StartUpTests
     }
 
     [Theory]
+    [InlineData(true)]   // never moved: his own position is the faulty start too
+    [InlineData(false)]  // walked off and saved: his own position is a real place and stays
+    public void A_record_holding_the_yard_start_relative_to_the_yard_is_put_right(bool neverMoved)
+    {
+        using var yard = new YardFixture();
+        var yardRoot = new GameObject("Yard");
+        yardRoot.Transform.SetPositionAndRotation(new Vector3(100f, 0f, -200f), EulerMath.FromEuler(0f, 90f, 0f));
+        var marker = yard.Manager.DriverDefPosObjInYard!.Transform;
+        marker.SetParent(yardRoot.Transform, worldPositionStays: false);
+        marker.LocalPosition = new Vector3(7f, 0f, 12f);
+        var walked = new Vector3(130f, 0f, -190f);
+        var old = new PlayerStatus
+        {
+            DriverDefaultPos = [7f, 0f, 12f],
+            DriverDefaultRot = [0f, 0f, 0f],
+            DriverCurrPos = neverMoved ? [7f, 0f, 12f] : StoredVectors.ToRow(walked),
+            DriverCurrRot = [0f, 0f, 0f],
+        };
+        yard.Save(old);
+
+        yard.Start(runFrame: false);
+
+        var expected = neverMoved ? new Vector3(112f, 0f, -207f) : walked;
+        var driver = yard.Manager.TruckDriver!.Transform.Position;
+        Assert.True(Vector3.Distance(expected, driver) < 1e-3f, $"driver at {driver}");
+        var start = StoredVectors.FromRow(yard.Manager.PlayerStatusFile!.DriverDefaultPos)!.Value;
+        Assert.True(Vector3.Distance(new Vector3(112f, 0f, -207f), start) < 1e-3f, $"start {start}");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_player_without_vehicles_gets_a_closed_loading_screen_and_an_open_jobs_office(bool savedBefore)
