@@ -9,16 +9,22 @@ namespace Hauler.Game.Tests.Scene;
 [Collection(SaveFolderCollection.Name)]
 public class StartUpTests
 {
-    [Fact]
-    public void A_first_run_saves_one_new_record_with_the_yard_start_before_any_vehicle_loads()
+    /// <summary>The start marker at (7, 0, 12) in a yard moved to (100, 0, −200) and turned 90°: (112, 0, −207) in the world.</summary>
+    private static void PutStartInTurnedYard(YardFixture yard)
     {
-        using var yard = new YardFixture();
-        // The start marker stands inside the yard, which is turned and moved: the record keeps where it is in the world.
         var yardRoot = new GameObject("Yard");
         yardRoot.Transform.SetPositionAndRotation(new Vector3(100f, 0f, -200f), EulerMath.FromEuler(0f, 90f, 0f));
         var marker = yard.Manager.DriverDefPosObjInYard!.Transform;
         marker.SetParent(yardRoot.Transform, worldPositionStays: false);
         marker.LocalPosition = new Vector3(7f, 0f, 12f);
+    }
+
+    [Fact]
+    public void A_first_run_saves_one_new_record_with_the_yard_start_before_any_vehicle_loads()
+    {
+        using var yard = new YardFixture();
+        // The start marker stands inside the yard, which is turned and moved: the record keeps where it is in the world.
+        PutStartInTurnedYard(yard);
 
         yard.Start(runFrame: false);
 
@@ -41,11 +47,7 @@ public class StartUpTests
     public void A_record_holding_the_yard_start_relative_to_the_yard_is_put_right(bool neverMoved)
     {
         using var yard = new YardFixture();
-        var yardRoot = new GameObject("Yard");
-        yardRoot.Transform.SetPositionAndRotation(new Vector3(100f, 0f, -200f), EulerMath.FromEuler(0f, 90f, 0f));
-        var marker = yard.Manager.DriverDefPosObjInYard!.Transform;
-        marker.SetParent(yardRoot.Transform, worldPositionStays: false);
-        marker.LocalPosition = new Vector3(7f, 0f, 12f);
+        PutStartInTurnedYard(yard);
         var walked = new Vector3(130f, 0f, -190f);
         var old = new PlayerStatus
         {
