@@ -30,8 +30,8 @@ internal sealed class StaticBatcher : IDisposable
     private readonly List<MeshRenderer> _loose = new();
     private readonly Material _plain = new("plain") { VertexSurface = true, Smoothness = 1f };
     private readonly Action<MeshRenderer> _onAdded, _onRemoved;
-    private readonly Action<Mesh> _onMeshChanged;
-    private readonly Action<Material> _onMaterialChanged;
+    private readonly Action<Mesh> _onMeshChanged, _listenToMesh, _stopListeningToMesh;
+    private readonly Action<Material> _onMaterialChanged, _listenToMaterial, _stopListeningToMaterial;
     private RenderScene? _scene;
 
     private readonly bool _upload;
@@ -44,6 +44,10 @@ internal sealed class StaticBatcher : IDisposable
         _onRemoved = Remove;
         _onMeshChanged = mesh => SuspectAll(_meshUsers, mesh);
         _onMaterialChanged = material => SuspectAll(_materialUsers, material);
+        _listenToMesh = m => m.Changed += _onMeshChanged;
+        _stopListeningToMesh = m => m.Changed -= _onMeshChanged;
+        _listenToMaterial = m => m.Changed += _onMaterialChanged;
+        _stopListeningToMaterial = m => m.Changed -= _onMaterialChanged;
     }
 
     /// <summary>What was last seen of a renderer, and the handlers it is listened to with.</summary>
@@ -169,8 +173,13 @@ internal sealed class StaticBatcher : IDisposable
         var r = t.Renderer;
         if (!Changed(t, r)) return;
         Leave(r, t);
-        Unwatch(t);
-        Snapshot(t, r);
+        // Most changes are moves: the mesh and materials listened to stay the same and need not be let go of.
+        if (SameSources(t, r)) Note(t, r);
+        else
+        {
+            Unwatch(t);
+            Snapshot(t, r);
+        }
         t.StableFrames = 0;
         t.ChangedFrame = frame;
     }
@@ -187,29 +196,46 @@ internal sealed class StaticBatcher : IDisposable
         return false;
     }
 
+    /// <summary>Whether the renderer still uses the mesh and the materials it was last seen with.</summary>
+    private static bool SameSources(Tracked t, MeshRenderer r)
+    {
+        var m = r.Materials;
+        if (!ReferenceEquals(t.Mesh, r.Mesh) || m.Length != t.MaterialCopy.Length) return false;
+        for (var i = 0; i < m.Length; i++)
+            if (!ReferenceEquals(m[i], t.MaterialCopy[i])) return false;
+        return true;
+    }
+
     /// <summary>Notes what the renderer is now, and listens to the mesh and materials it now uses.</summary>
     private void Snapshot(Tracked t, MeshRenderer r)
     {
-        t.TransformVersion = r.Transform.Version;
         t.Mesh = r.Mesh;
+        t.MaterialCopy = (Material?[])r.Materials.Clone();
+        t.MaterialVersions = new int[t.MaterialCopy.Length];
+        Note(t, r);
+        if (t.Mesh is { } mesh) Watch(_meshUsers, mesh, t, _listenToMesh);
+        foreach (var material in t.MaterialCopy)
+            if (material is not null) Watch(_materialUsers, material, t, _listenToMaterial);
+    }
+
+    /// <summary>Notes the versions and settings of a renderer whose mesh and materials are the ones last seen.</summary>
+    private static void Note(Tracked t, MeshRenderer r)
+    {
+        t.TransformVersion = r.Transform.Version;
         t.MeshVersion = r.Mesh?.Version ?? 0;
         t.Materials = r.Materials;
-        t.MaterialCopy = (Material?[])r.Materials.Clone();
-        t.MaterialVersions = r.Materials.Select(m => m?.Version ?? 0).ToArray();
+        for (var i = 0; i < t.MaterialCopy.Length; i++) t.MaterialVersions[i] = t.MaterialCopy[i]?.Version ?? 0;
         t.Layer = r.GameObject.Layer;
         t.CastShadows = r.CastShadows;
         t.DrawDistance = r.DrawDistance;
         t.MinDrawDistance = r.MinDrawDistance;
-        if (t.Mesh is { } mesh) Watch(_meshUsers, mesh, t, m => m.Changed += _onMeshChanged);
-        foreach (var material in t.MaterialCopy)
-            if (material is not null) Watch(_materialUsers, material, t, m => m.Changed += _onMaterialChanged);
     }
 
     private void Unwatch(Tracked t)
     {
-        if (t.Mesh is { } mesh) Unwatch(_meshUsers, mesh, t, m => m.Changed -= _onMeshChanged);
+        if (t.Mesh is { } mesh) Unwatch(_meshUsers, mesh, t, _stopListeningToMesh);
         foreach (var material in t.MaterialCopy)
-            if (material is not null) Unwatch(_materialUsers, material, t, m => m.Changed -= _onMaterialChanged);
+            if (material is not null) Unwatch(_materialUsers, material, t, _stopListeningToMaterial);
     }
 
     private static void Watch<T>(Dictionary<T, HashSet<Tracked>> users, T source, Tracked t, Action<T> subscribe) where T : class
