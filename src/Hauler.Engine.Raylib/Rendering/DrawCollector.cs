@@ -6,6 +6,8 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// <summary>Turns what a view can see into draw items: static batches and loose renderers that pass the frustum.</summary>
 internal sealed class DrawCollector(MeshCache meshes)
 {
+    private readonly SolidDrawOrder _solidOrder = new();
+
     public List<DrawItem> Opaque { get; } = new();
     public List<DrawItem> Transparent { get; } = new();
 
@@ -28,9 +30,7 @@ internal sealed class DrawCollector(MeshCache meshes)
         {
             if (view.SeesLayer(r.GameObject.Layer)) AddLoose(r, view, frame, lit);
         }
-        // Solid things nearest first, so the depth test turns away hidden pixels before they are shaded: a software
-        // rasteriser spends far more on shading than on the few extra program and material switches.
-        Opaque.Sort(static (a, b) => a.DistanceSq.CompareTo(b.DistanceSq));
+        _solidOrder.Sort(Opaque);
         Transparent.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
     }
 

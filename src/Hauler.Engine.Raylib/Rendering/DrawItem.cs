@@ -22,4 +22,7 @@ internal struct DrawItem
 
     /// <summary>Squared distance from the camera to its middle: solid things go near to far, see-through far to near.</summary>
     public float DistanceSq;
+
+    /// <summary>The program and material group it is drawn in (see <see cref="SolidDrawOrder"/>).</summary>
+    public long Group;
 }
