@@ -19,6 +19,12 @@ public sealed partial class Rigidbody
     /// <summary>Trigger colliders that move with this body.</summary>
     internal readonly List<Collider> Triggers = new();
 
+    /// <summary>Goes up each time the body's shapes are made again.</summary>
+    internal int ShapeVersion;
+
+    /// <summary>The trigger volumes this body's colliders were last found in.</summary>
+    internal readonly TriggerMemo TriggerMemo = new();
+
     internal bool ShapesDirty
     {
         get => _shapesDirty;
@@ -32,6 +38,7 @@ public sealed partial class Rigidbody
     internal void RebuildShapes(PhysicsWorld physics)
     {
         _shapesDirty = false;
+        ShapeVersion++;
         var body = Body!;
         foreach (var m in Members) physics.UnbindShapes(m);
         body.ClearShapes(MassInertiaUpdateMode.Preserve);

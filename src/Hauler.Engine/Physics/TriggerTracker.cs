@@ -10,7 +10,9 @@ namespace Hauler.Engine.Physics;
 /// Finds, after each physics step, which colliders are inside which trigger volumes and reports the changes.
 /// Only colliders that belong to bodies (dynamic or kinematic) are looked for; fixed scenery inside a fixed
 /// trigger is never reported. A body asleep inside a volume is still inside. A collider that was switched off or
-/// destroyed is simply no longer found, which reports its exit at the next step.
+/// destroyed is simply no longer found, which reports its exit at the next step. A body that has not moved since
+/// the step before keeps what it was found in (its <see cref="TriggerMemo"/>) and is only tested against the volumes
+/// that moved or came since: a yard of parked trucks costs nothing here.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -21,6 +23,9 @@ internal sealed class TriggerTracker
     private readonly List<TriggerVolume> _candidates = new();
     private readonly List<IDynamicTreeProxy> _proxies = new();
     private readonly List<(TriggerPair Pair, PhysicsCallbacks Kind)> _events = new();
+    private readonly List<TriggerVolume> _changed = new();
+    private readonly List<TriggerVolume> _added = new();
+    private TriggerMemo? _memo;
     private int _stamp;
 
     public IReadOnlyList<TriggerVolume> Volumes => _volumes;
@@ -32,6 +37,7 @@ internal sealed class TriggerTracker
         v.Refresh();
         _grid.Insert(v);
         c.Volume = v;
+        _added.Add(v);
         return v;
     }
 
@@ -52,14 +58,85 @@ internal sealed class TriggerTracker
     public void Update(IReadOnlyList<Rigidbody> bodies, World world, PhysicsWorld physics)
     {
         _stamp++;
+        _changed.Clear();
+        foreach (var v in _added)
+            if (v.Collider.Volume == v) Changed(v);
+        _added.Clear();
         foreach (var v in _volumes)
-            if (v.Refresh()) _grid.Move(v);
-        foreach (var rb in bodies) ProbeBody(rb);
+        {
+            if (!v.Refresh()) continue;
+            _grid.Move(v);
+            if (v.ChangedStamp != _stamp) Changed(v);
+        }
+        foreach (var rb in bodies) ProbeOrRecall(rb);
         foreach (var v in _volumes)
             if (v.Body is not null) ProbeScenery(v, world, physics);
         CollectEvents();
         foreach (var (pair, kind) in _events) pair.Send(kind);
         _events.Clear();
+    }
+
+    private void Changed(TriggerVolume v)
+    {
+        v.ChangedStamp = _stamp;
+        _changed.Add(v);
+    }
+
+    private bool HasChanged(Collider c) => c.Volume is not { } v || v.ChangedStamp == _stamp;
+
+    private void ProbeOrRecall(Rigidbody rb)
+    {
+        var memo = rb.TriggerMemo;
+        var body = rb.Body!;
+        _memo = memo;
+        if (memo.Stamp == _stamp - 1 && memo.ShapeVersion == rb.ShapeVersion && memo.Position == body.Position &&
+            memo.Orientation == body.Orientation && !rb.Triggers.Exists(HasChanged))
+        {
+            Recall(rb, memo);
+        }
+        else
+        {
+            memo.Pairs.Clear();
+            ProbeBody(rb);
+            (memo.ShapeVersion, memo.Position, memo.Orientation) = (rb.ShapeVersion, body.Position, body.Orientation);
+        }
+        memo.Stamp = _stamp;
+        _memo = null;
+    }
+
+    /// <summary>
+    /// The body stands where it stood: the pairs it was in still hold unless a volume of theirs moved or went, and
+    /// only the volumes that moved or came can hold something new.
+    /// </summary>
+    private void Recall(Rigidbody rb, TriggerMemo memo)
+    {
+        var pairs = memo.Pairs;
+        var kept = 0;
+        for (var i = 0; i < pairs.Count; i++)
+        {
+            var pair = pairs[i];
+            if (HasChanged(pair.Trigger) || (pair.Other.IsTrigger && HasChanged(pair.Other))) continue;
+            pair.SeenStamp = _stamp;
+            pairs[kept++] = pair;
+        }
+        pairs.RemoveRange(kept, pairs.Count - kept);
+        foreach (var v in _changed)
+        {
+            if (v.Body == rb) continue;
+            foreach (var m in rb.Members)
+                foreach (var shape in m.Shapes)
+                {
+                    var box = shape.WorldBoundingBox;
+                    if (v.BoxOverlaps(box.Min.ToNumerics(), box.Max.ToNumerics()) && v.Overlaps(shape)) Found(v.Collider, m);
+                }
+            foreach (var t in rb.Triggers)
+            {
+                var mine = t.Volume!;
+                if (!mine.BoxOverlaps(v.Min, v.Max) || !mine.Overlaps(v)) continue;
+                if (t.Id < v.Collider.Id) Found(t, v.Collider);
+                else Found(v.Collider, t);
+            }
+        }
     }
 
     private void ProbeBody(Rigidbody rb)
@@ -111,6 +188,7 @@ internal sealed class TriggerTracker
             _order.Add(pair);
         }
         pair.SeenStamp = _stamp;
+        _memo?.Pairs.Add(pair);
     }
 
     private void CollectEvents()

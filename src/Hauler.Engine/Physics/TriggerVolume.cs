@@ -38,6 +38,9 @@ internal sealed class TriggerVolume
     public bool Oversized;
     public int QueryStamp;
 
+    /// <summary>The tracker step in which the volume last moved, or the one it first takes part in.</summary>
+    public int ChangedStamp;
+
     /// <summary>Forces a refresh at the next look (its size or offset changed).</summary>
     public void Invalidate() => _syncedVersion = int.MinValue;
 

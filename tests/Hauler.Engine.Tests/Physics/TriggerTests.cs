@@ -156,4 +156,54 @@ public class TriggerTests
 
         Assert.Equal("enter", log.Events[0].Kind);
     }
+    /// <summary>
+    /// A body asleep on the ground is not searched for again each step; what changes round it must still be seen: a
+    /// volume that moves off it, shrinks off it or comes onto it, or a trigger on another body that leaves the
+    /// sleeper's own trigger.
+    /// </summary>
+    [Theory]
+    [InlineData("trigger moved away", "enter stay exit")]
+    [InlineData("trigger shrunk", "enter stay exit")]
+    [InlineData("trigger made on it", "enter stay")]
+    [InlineData("sensor moved away", "enter stay exit")]
+    public void A_sleeping_body_sees_the_volumes_round_it_change(string change, string story)
+    {
+        using var t = new TestWorld();
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.Box(new Vector3(0, 0.5f, 0));
+        var own = new GameObject("own sensor");
+        own.Transform.SetParent(crate.Transform, worldPositionStays: false);
+        var ownBox = own.AddComponent<BoxCollider>();
+        ownBox.IsTrigger = true;
+        var sensor = new GameObject("sensor");
+        sensor.Transform.Position = new Vector3(0, 0.5f, 0.5f);
+        sensor.AddComponent<Rigidbody>().IsKinematic = true;
+        var sensorBox = sensor.AddComponent<BoxCollider>();
+        sensorBox.IsTrigger = true;
+        var trigger = change == "trigger made on it" ? null : PhysicsScene.Trigger(new Vector3(0, 1, 0), new Vector3(4, 4, 4));
+        var hull = crate.GetComponent<BoxCollider>();
+        var triggerLog = trigger?.GameObject.AddComponent<EventLog>();
+        var ownLog = own.AddComponent<EventLog>();
+        Assert.True(t.Host.AdvanceUntil(() => crate.IsSleeping, 10f));
+        t.Host.Advance(0.2f, 0.02f);
+
+        switch (change)
+        {
+            case "trigger moved away": trigger!.Transform.Position = new Vector3(30, 1, 0); break;
+            case "trigger shrunk": trigger!.Size = new Vector3(0.2f, 0.2f, 0.2f); trigger.Center = new Vector3(1.5f, 0, 0); break;
+            case "trigger made on it":
+                trigger = PhysicsScene.Trigger(new Vector3(0, 1, 0), new Vector3(4, 4, 4));
+                triggerLog = trigger.GameObject.AddComponent<EventLog>();
+                break;
+            case "sensor moved away": sensor.Transform.Position = new Vector3(0, 0.5f, 30f); break;
+        }
+        t.Host.Advance(0.5f, 0.02f);
+
+        Assert.True(crate.IsSleeping);
+        var watched = change == "sensor moved away"
+            ? ownLog.Events.Where(e => e.Other == sensorBox).ToList()
+            : triggerLog!.Events.Where(e => e.Other == hull).ToList();
+        Assert.Equal(story, string.Join(" ", watched.Select(e => e.Kind).Distinct()));
+        Assert.Equal(1, watched.Count(e => e.Kind == "enter"));
+    }
 }
