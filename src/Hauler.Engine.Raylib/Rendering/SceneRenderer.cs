@@ -39,6 +39,8 @@ public sealed class SceneRenderer : IDisposable
     private int _pictureIndex;
     private RenderTarget? _lastPicture;
     private float _scale = 1f;
+    private int _shadowSize;
+    private SceneLighting? _shadowsAhead;
     private readonly ShadowPass _shadows;
     private readonly DrawCollector _collector;
     private readonly List<Light> _points = new();
@@ -79,6 +81,8 @@ public sealed class SceneRenderer : IDisposable
         }
         _scale = _resolution.Next(world.Time.UnscaledDeltaTime);
         Stats.RenderScale = _scale;
+        _shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
+        _shadowsAhead = null;
     }
 
     /// <summary>
@@ -90,6 +94,33 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public bool ShowsLastPicture(GameWorld world) =>
         Ready && _scale < 1f && _lastPicture is not null && world.Render.MainCamera is not null;
+
+    /// <summary>
+    /// Draws this frame's shadow map before the last picture is shown, when the view goes into a smaller picture
+    /// (<see cref="ShowsLastPicture"/>). The view reads the map, and the GL makes whoever reads a picture wait for
+    /// everything sent before it is finished. Drawn after the stretch, the map made the view wait for the whole
+    /// stretch as well; drawn first, the view starts as soon as the map is done.
+    /// </summary>
+    public void DrawShadowsAhead(GameWorld world, int width, int height)
+    {
+        var scene = world.Render;
+        if (!Ready || _shadowSize <= 0 || scene.MainCamera is not { } main) return;
+        var (w, h) = PictureSize(width, height);
+        var view = new CameraView(main, w, h);
+        _shadowsAhead = DrawShadows(view, scene, SceneLighting.From(scene.Settings, scene.Sun));
+        RestoreState();
+    }
+
+    private (int Width, int Height) PictureSize(int width, int height) =>
+        (Math.Max(1, (int)(width * _scale)), Math.Max(1, (int)(height * _scale)));
+
+    private SceneLighting DrawShadows(in CameraView view, RenderScene scene, SceneLighting light)
+    {
+        light = _shadows.Render(view, scene, _batcher, _shadowSize, _frame, light);
+        Stats.ShadowCasters += _shadows.CastersLastFrame;
+        Stats.ShadowTriangles += _shadows.TrianglesLastFrame;
+        return light;
+    }
 
     /// <summary>Stretches the picture the last frame drew over the window.</summary>
     public void ShowLastPicture(int width, int height)
@@ -113,12 +144,12 @@ public sealed class SceneRenderer : IDisposable
         }
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
-        var shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
+        var shadowSize = _shadowSize;
         var scale = _scale;
         _lastPicture = null;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
         else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize, Corners(scene));
-        else RenderScaled(main, width, height, scale, scene, shadowSize, stretch: !shown);
+        else RenderScaled(main, width, height, scene, shadowSize, stretch: !shown);
         RestoreState();
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
@@ -131,10 +162,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the main view into a smaller picture, and stretches it over the window unless told not to.</summary>
-    private void RenderScaled(Camera camera, int width, int height, float scale, RenderScene scene, int shadowSize, bool stretch)
+    private void RenderScaled(Camera camera, int width, int height, RenderScene scene, int shadowSize, bool stretch)
     {
-        var w = Math.Max(1, (int)(width * scale));
-        var h = Math.Max(1, (int)(height * scale));
+        var (w, h) = PictureSize(width, height);
         // Two pictures in turn: the one being drawn is never the one the GL may still be stretching.
         _pictureIndex ^= 1;
         ref var picture = ref _pictureIndex == 0 ? ref _lowRes : ref _lowResOther;
@@ -167,9 +197,11 @@ public sealed class SceneRenderer : IDisposable
     {
         var view = new CameraView(camera, width, height);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
-        if (shadowSize > 0) light = _shadows.Render(view, scene, _batcher, shadowSize, _frame, light);
-        Stats.ShadowCasters += _shadows.CastersLastFrame;
-        Stats.ShadowTriangles += _shadows.TrianglesLastFrame;
+        if (shadowSize > 0)
+        {
+            light = _shadowsAhead ?? DrawShadows(view, scene, light);
+            _shadowsAhead = null;
+        }
         if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
         var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;
