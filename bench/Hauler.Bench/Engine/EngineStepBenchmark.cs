@@ -35,7 +35,12 @@ public sealed class EngineStepBenchmark : IBenchmark
             // Let the resting boxes settle and fall asleep before timing.
             host.Advance(3f, 0.02f);
             var phases = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
-            var times = Time(host, frames: 1000, phases);
+            // Five rounds in a row: on a shared machine one round can be slowed by a neighbour, and the spread
+            // between rounds shows how much of a figure is the machine rather than the game.
+            var rounds = Enumerable.Range(0, 5).Select(_ => Time(host, frames: 200, phases)).ToArray();
+            var times = rounds.SelectMany(r => r).Order().ToArray();
+            Console.WriteLine("medians of five rounds of 200 frames: " + string.Join(" ", rounds.Select(r => r[r.Length / 2].ToString("0.000"))) +
+                $" ms (best {rounds.Min(r => r[r.Length / 2]):0.000})");
             var before = GC.GetAllocatedBytesForCurrentThread();
             var gcs = GC.CollectionCount(0);
             Time(host, frames: 200, null);
