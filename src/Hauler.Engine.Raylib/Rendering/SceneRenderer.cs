@@ -78,6 +78,7 @@ public sealed class SceneRenderer : IDisposable
         {
             _sceneName = world.Scenes.ActiveSceneName;
             _resolution.SceneStarted();
+            _shadowBudget.SceneStarted();
         }
         _scale = _resolution.Next(world.Time.UnscaledDeltaTime);
         Stats.RenderScale = _scale;

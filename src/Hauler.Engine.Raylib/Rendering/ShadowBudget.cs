@@ -2,7 +2,9 @@ namespace Hauler.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Picks the shadow map size from the quality level, and steps it down (finally to no shadows) when frames
-/// stay slow for a few seconds, so a weak machine keeps a playable frame rate instead of sharp shadows.
+/// stay slow for a few seconds, so a weak machine keeps a playable frame rate instead of sharp shadows. The first
+/// seconds of a scene are not judged: loading and building batches make those frames slow on any machine, and a
+/// step down lasts the whole game.
 /// </summary>
 internal sealed class ShadowBudget
 {
@@ -11,6 +13,14 @@ internal sealed class ShadowBudget
 
     private float _slowFor;
     private int _steps;
+    private float _age;
+
+    /// <summary>A new scene has started: its first <see cref="ResolutionBudget.GraceSeconds"/> are not judged.</summary>
+    public void SceneStarted()
+    {
+        _age = 0f;
+        _slowFor = 0f;
+    }
 
     /// <summary>
     /// The map size a quality level starts at. The default level (2) takes 1024: clearing, drawing and reading a
@@ -29,7 +39,9 @@ internal sealed class ShadowBudget
     {
         // A leaky count, not a run: frames that swing around the limit still add up to "slow".
         var dt = MathF.Min(frameSeconds, 0.1f);
-        _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + dt : MathF.Max(0f, _slowFor - dt);
+        _age += dt;
+        if (_age > ResolutionBudget.GraceSeconds)
+            _slowFor = frameSeconds > SlowFrameSeconds ? _slowFor + dt : MathF.Max(0f, _slowFor - dt);
         if (_slowFor > PatienceSeconds)
         {
             _slowFor = 0f;
