@@ -40,7 +40,8 @@ public sealed class SceneRenderer : IDisposable
     private RenderTarget? _lastPicture;
     private float _scale = 1f;
     private int _shadowSize;
-    private SceneLighting? _shadowsAhead;
+    private SceneLighting? _lightAhead;
+    private bool _collectedAhead;
     private readonly ShadowPass _shadows;
     private readonly DrawCollector _collector;
     private readonly List<Light> _points = new();
@@ -83,7 +84,8 @@ public sealed class SceneRenderer : IDisposable
         _scale = _resolution.Next(world.Time.UnscaledDeltaTime);
         Stats.RenderScale = _scale;
         _shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
-        _shadowsAhead = null;
+        _lightAhead = null;
+        _collectedAhead = false;
     }
 
     /// <summary>
@@ -97,19 +99,37 @@ public sealed class SceneRenderer : IDisposable
         Ready && _scale < 1f && _lastPicture is not null && world.Render.MainCamera is not null;
 
     /// <summary>
-    /// Draws this frame's shadow map before the last picture is shown, when the view goes into a smaller picture
-    /// (<see cref="ShowsLastPicture"/>). The view reads the map, and the GL makes whoever reads a picture wait for
-    /// everything sent before it is finished. Drawn after the stretch, the map made the view wait for the whole
-    /// stretch as well; drawn first, the view starts as soon as the map is done.
+    /// Draws this frame's shadow map and sorts out what the view will draw before the last picture is shown, when
+    /// the view goes into a smaller picture (<see cref="ShowsLastPicture"/>). The view reads the map, and the GL
+    /// makes whoever reads a picture wait for everything sent before it is finished. Drawn after the stretch, the
+    /// map made the view wait for the whole stretch as well; drawn first, the view starts as soon as the map is done,
+    /// and the map is shaded while the game picks the view's draws.
     /// </summary>
-    public void DrawShadowsAhead(GameWorld world, int width, int height)
+    public void PrepareViewAhead(GameWorld world, int width, int height)
     {
         var scene = world.Render;
-        if (!Ready || _shadowSize <= 0 || scene.MainCamera is not { } main) return;
+        if (!Ready || scene.MainCamera is not { } main) return;
         var (w, h) = PictureSize(width, height);
         var view = new CameraView(main, w, h);
-        _shadowsAhead = DrawShadows(view, scene, SceneLighting.From(scene.Settings, scene.Sun));
-        RestoreState();
+        var light = SceneLighting.From(scene.Settings, scene.Sun);
+        if (_shadowSize > 0)
+        {
+            light = DrawShadows(view, scene, light);
+            RestoreState();
+        }
+        _lightAhead = light;
+        // Views into render targets are drawn first and would take the collector over.
+        foreach (var camera in scene.Cameras)
+            if (camera.Target is not null && camera.IsActiveAndEnabled) return;
+        BeginView(view, scene, light, Corners(scene));
+        _collectedAhead = true;
+    }
+
+    private void BeginView(in CameraView view, RenderScene scene, in SceneLighting light, float vignette)
+    {
+        LightSelector.Select(scene.Lights, view.Position, view.Far, _points, _spots);
+        _lit.BeginView(view, light, _points, _spots, vignette);
+        _collector.Collect(view, _batcher, _frame, _lit);
     }
 
     private (int Width, int Height) PictureSize(int width, int height) =>
@@ -171,7 +191,7 @@ public sealed class SceneRenderer : IDisposable
         ref var picture = ref _pictureIndex == 0 ? ref _lowRes : ref _lowResOther;
         if (picture is null || picture.Width != w || picture.Height != h) picture = new RenderTarget(w, h, "scaled view");
         var rt = _targets.Get(picture, _frame);
-        RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt);
+        RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt, ahead: true);
         _lastPicture = picture;
         if (stretch) Stretch(rt, w, h, width, height);
     }
@@ -193,23 +213,21 @@ public sealed class SceneRenderer : IDisposable
     /// Draws one camera's view into <paramref name="target"/>, or the window when there is none. The shadow map is
     /// drawn first: it binds a framebuffer of its own, and raylib's texture modes do not nest.
     /// </summary>
+    /// <param name="ahead">the main view, which may have been prepared ahead (<see cref="PrepareViewAhead"/>)</param>
     private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize, float vignette,
-        RenderTexture2D? target = null)
+        RenderTexture2D? target = null, bool ahead = false)
     {
         var view = new CameraView(camera, width, height);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
-        if (shadowSize > 0)
-        {
-            light = _shadowsAhead ?? DrawShadows(view, scene, light);
-            _shadowsAhead = null;
-        }
+        var collected = ahead && _collectedAhead;
+        if (ahead && _lightAhead is { } prepared) light = prepared;
+        else if (shadowSize > 0) light = DrawShadows(view, scene, light);
+        if (ahead) (_lightAhead, _collectedAhead) = (null, false);
         if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
         var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;
         ClearTo(clear);
-        LightSelector.Select(scene.Lights, view.Position, view.Far, _points, _spots);
-        _lit.BeginView(view, light, _points, _spots, vignette);
-        _collector.Collect(view, _batcher, _frame, _lit);
+        if (!collected) BeginView(view, scene, light, vignette);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);

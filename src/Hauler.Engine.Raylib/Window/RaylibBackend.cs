@@ -117,7 +117,7 @@ public sealed class RaylibBackend(BackendOptions options)
         var (width, height) = (_window!.RenderWidth, _window.RenderHeight);
         var pipelined = _renderer.ShowsLastPicture(world);
         Present();
-        if (pipelined) _renderer.DrawShadowsAhead(world, width, height);
+        if (pipelined) _renderer.PrepareViewAhead(world, width, height);
         RL.BeginDrawing();
         if (pipelined)
         {
