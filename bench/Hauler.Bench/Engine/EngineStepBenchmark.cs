@@ -32,8 +32,10 @@ public sealed class EngineStepBenchmark : IBenchmark
             var host = new GameHost(world);
             world.Physics.MultiThreaded = threaded;
             var scene = Build(world);
-            // Let the resting boxes settle and fall asleep before timing.
-            host.Advance(3f, 0.02f);
+            // Let the resting boxes settle and fall asleep before timing, and give the runtime time to replace its
+            // first quick compilations of the hot code with optimised ones (it does so in stages, over seconds): a
+            // game is timed as it runs after its first seconds.
+            host.Advance(20f, 0.02f);
             var phases = Enumerable.Range(0, 5).Select(_ => new List<double>()).ToArray();
             // Five rounds in a row: on a shared machine one round can be slowed by a neighbour, and the spread
             // between rounds shows how much of a figure is the machine rather than the game.
