@@ -84,13 +84,20 @@ internal sealed class TriggerTracker
 
     private bool HasChanged(Collider c) => c.Volume is not { } v || v.ChangedStamp == _stamp;
 
+    private bool AnyChanged(List<Collider> triggers)
+    {
+        foreach (var t in triggers)
+            if (HasChanged(t)) return true;
+        return false;
+    }
+
     private void ProbeOrRecall(Rigidbody rb)
     {
         var memo = rb.TriggerMemo;
         var body = rb.Body!;
         _memo = memo;
         if (memo.Stamp == _stamp - 1 && memo.ShapeVersion == rb.ShapeVersion && memo.Position == body.Position &&
-            memo.Orientation == body.Orientation && !rb.Triggers.Exists(HasChanged))
+            memo.Orientation == body.Orientation && !AnyChanged(rb.Triggers))
         {
             Recall(rb, memo);
         }
