@@ -222,7 +222,6 @@ public sealed class SceneRenderer : IDisposable
         var collected = ahead && _collectedAhead;
         if (ahead && _lightAhead is { } prepared) light = prepared;
         else if (shadowSize > 0) light = DrawShadows(view, scene, light);
-        if (ahead) (_lightAhead, _collectedAhead) = (null, false);
         if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
         var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;

@@ -139,9 +139,7 @@ internal sealed class TriggerTracker
             foreach (var t in rb.Triggers)
             {
                 var mine = t.Volume!;
-                if (!mine.BoxOverlaps(v.Min, v.Max) || !mine.Overlaps(v)) continue;
-                if (t.Id < v.Collider.Id) Found(t, v.Collider);
-                else Found(v.Collider, t);
+                if (mine.BoxOverlaps(v.Min, v.Max) && mine.Overlaps(v)) FoundTriggers(t, v.Collider);
             }
         }
     }
@@ -164,10 +162,7 @@ internal sealed class TriggerTracker
             _grid.Query(mine.Min, mine.Max, _candidates, _volumes);
             foreach (var v in _candidates)
             {
-                if (v == mine || v.Body == rb || !mine.Overlaps(v)) continue;
-                // Both are triggers: one pair, whichever way round it was found.
-                if (t.Id < v.Collider.Id) Found(t, v.Collider);
-                else Found(v.Collider, t);
+                if (v != mine && v.Body != rb && mine.Overlaps(v)) FoundTriggers(t, v.Collider);
             }
         }
     }
@@ -183,6 +178,13 @@ internal sealed class TriggerTracker
             if (proxy is not RigidBodyShape shape || physics.ColliderOf(shape) is not { Static: not null } scenery) continue;
             if (v.Overlaps(shape)) Found(v.Collider, scenery);
         }
+    }
+
+    /// <summary>Two triggers overlap: one pair, whichever way round it was found.</summary>
+    private void FoundTriggers(Collider a, Collider b)
+    {
+        if (a.Id < b.Id) Found(a, b);
+        else Found(b, a);
     }
 
     private void Found(Collider trigger, Collider other)
