@@ -14,8 +14,9 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+    /// <summary>Face culling modes: the game's triangles wind the other way round from the GL's front faces.</summary>
+    internal const int CullFront = 0;
+    internal const int CullBack = 1;
 
     /// <summary>
     /// Solid things are handed to the GL in parts of about this many triangles: a software rasteriser only starts

@@ -40,9 +40,11 @@ internal sealed class ShadowPass : IDisposable
         Rlgl.EnableDepthTest();
         _depth.Bind();
         ShaderProgram.Set(_viewProj, map.ViewProjection);
-        Rlgl.DisableBackfaceCulling();
-        DrawCasters(map, batcher, frame, view.Position);
+        // Only the faces turned towards the sun go into the map: on a closed shape they are the nearest to it
+        // anyway, so the map comes out the same, and the rasteriser sets up half the triangles.
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(SceneRenderer.CullFront);
+        DrawCasters(map, batcher, frame, view.Position);
         map.End();
         var bias = map.TexelWorldSize * 1.5f / map.DepthRange;
         return light with
@@ -79,12 +81,16 @@ internal sealed class ShadowPass : IDisposable
             var gpu = _meshes.Get(mesh, frame);
             if (gpu is null) continue;
             ShaderProgram.Set(_model, model);
+            // A mirroring transform turns its triangles the other way round (batches are baked the right way).
+            var mirrored = model.GetDeterminant() < 0f;
+            if (mirrored) Rlgl.SetCullFace(SceneRenderer.CullBack);
             for (var s = 0; s < mesh.SubMeshCount; s++)
             {
                 var m = r.Materials[Math.Min(s, r.Materials.Length - 1)];
                 if (m is null || m.Transparent) continue;
                 TrianglesLastFrame += gpu.Draw(s);
             }
+            if (mirrored) Rlgl.SetCullFace(SceneRenderer.CullFront);
             CastersLastFrame++;
         }
     }
