@@ -22,7 +22,7 @@ internal static class Shapes
             into.Add(new Vector2(r.X, r.Bottom));
             return;
         }
-        var segments = Math.Clamp((int)MathF.Ceiling(radius / 2.5f), 3, 16);
+        var segments = CornerSegments(radius);
         Corner(new Vector2(r.Right - radius, r.Y + radius), radius, -90f, segments, into);
         Corner(new Vector2(r.Right - radius, r.Bottom - radius), radius, 0f, segments, into);
         Corner(new Vector2(r.X + radius, r.Bottom - radius), radius, 90f, segments, into);
@@ -68,6 +68,21 @@ internal static class Shapes
         inside.Sort((x, y) => x.T.CompareTo(y.T));
         foreach (var (_, p) in inside) into.Add(p);
         into.Add(RayHit(ring, hub, start + direction * length));
+    }
+
+    /// <summary>Most a corner's straight pieces may cut inside its arc, in pixels: the one-pixel soft edge hides it.</summary>
+    public const float CornerTolerance = 0.25f;
+
+    /// <summary>
+    /// How many straight pieces make a quarter circle of <paramref name="radius"/> pixels: as few as keep within
+    /// <see cref="CornerTolerance"/> of the arc. Every piece costs the software rasteriser a triangle of the fill
+    /// and two of the soft edge, and the round sticks and panels are on screen in every frame.
+    /// </summary>
+    public static int CornerSegments(float radius)
+    {
+        if (radius <= CornerTolerance) return 2;
+        var step = 2f * MathF.Acos(1f - CornerTolerance / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2f / step), 2, 64);
     }
 
     private static void Corner(Vector2 centre, float radius, float from, int segments, List<Vector2> into)
