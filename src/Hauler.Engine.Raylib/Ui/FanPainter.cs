@@ -14,20 +14,23 @@ internal static class FanPainter
     public static void Fill(List<Vector2> ring, Vector2 hub, bool closed, uint texture, UvMap uv, Color color)
     {
         if (ring.Count < 2) return;
-        Rlgl.CheckRenderBatchLimit(ring.Count * 4 + 4);
+        var slices = closed ? ring.Count : ring.Count - 1;
+        // The outline turns one way all round (it is convex), so one test tells which way to walk it.
+        var turn = 0f;
+        for (var i = 0; i < slices; i++) turn += Cross(ring[i] - hub, ring[(i + 1) % ring.Count] - hub);
+        var backwards = turn > 0f;
+        Vector2 Point(int k) => ring[(backwards ? slices - k : k) % ring.Count];
+        Rlgl.CheckRenderBatchLimit(slices * 2 + 8);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var last = closed ? ring.Count : ring.Count - 1;
-        for (var i = 0; i < last; i++)
+        // A quad is drawn as the triangles (0, 1, 2) and (0, 2, 3): with the hub first, that is two slices of the fan.
+        for (var k = 0; k < slices; k += 2)
         {
-            var a = ring[i];
-            var b = ring[(i + 1) % ring.Count];
-            if (Cross(a - hub, b - hub) > 0f) (a, b) = (b, a);
             Vertex(hub, uv);
-            Vertex(a, uv);
-            Vertex(b, uv);
-            Vertex(b, uv);
+            Vertex(Point(k), uv);
+            Vertex(Point(k + 1), uv);
+            Vertex(Point(Math.Min(k + 2, slices)), uv);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
