@@ -166,12 +166,11 @@ public sealed class SceneRenderer : IDisposable
         }
         foreach (var camera in scene.Cameras)
             if (camera.Target is { } target && camera.IsActiveAndEnabled) RenderToTarget(camera, target, scene);
-        var shadowSize = _shadowSize;
-        var scale = _scale;
+        var shadows = _shadowSize > 0;
         _lastPicture = null;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
-        else if (scale >= 1f) RenderView(main, width, height, scene, shadowSize, Corners(scene));
-        else RenderScaled(main, width, height, scene, shadowSize, stretch: !shown);
+        else if (_scale >= 1f) RenderView(main, width, height, scene, shadows, Corners(scene));
+        else RenderScaled(main, width, height, scene, shadows, stretch: !shown);
         RestoreState();
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
@@ -180,11 +179,11 @@ public sealed class SceneRenderer : IDisposable
 
     private void RenderToTarget(Camera camera, RenderTarget target, RenderScene scene)
     {
-        RenderView(camera, target.Width, target.Height, scene, shadowSize: 0, vignette: 0f, _targets.Get(target, _frame));
+        RenderView(camera, target.Width, target.Height, scene, shadows: false, vignette: 0f, _targets.Get(target, _frame));
     }
 
     /// <summary>Draws the main view into a smaller picture, and stretches it over the window unless told not to.</summary>
-    private void RenderScaled(Camera camera, int width, int height, RenderScene scene, int shadowSize, bool stretch)
+    private void RenderScaled(Camera camera, int width, int height, RenderScene scene, bool shadows, bool stretch)
     {
         var (w, h) = PictureSize(width, height);
         // Two pictures in turn: the one being drawn is never the one the GL may still be stretching.
@@ -192,7 +191,7 @@ public sealed class SceneRenderer : IDisposable
         ref var picture = ref _pictureIndex == 0 ? ref _lowRes : ref _lowResOther;
         if (picture is null || picture.Width != w || picture.Height != h) picture = new RenderTarget(w, h, "scaled view");
         var rt = _targets.Get(picture, _frame);
-        RenderView(camera, w, h, scene, shadowSize, Corners(scene), rt, ahead: true);
+        RenderView(camera, w, h, scene, shadows, Corners(scene), rt, ahead: true);
         _lastPicture = picture;
         if (stretch) Stretch(rt, w, h, width, height);
     }
@@ -214,15 +213,16 @@ public sealed class SceneRenderer : IDisposable
     /// Draws one camera's view into <paramref name="target"/>, or the window when there is none. The shadow map is
     /// drawn first: it binds a framebuffer of its own, and raylib's texture modes do not nest.
     /// </summary>
+    /// <param name="shadows">whether the view has sun shadows (at this frame's map size)</param>
     /// <param name="ahead">the main view, which may have been prepared ahead (<see cref="PrepareViewAhead"/>)</param>
-    private void RenderView(Camera camera, int width, int height, RenderScene scene, int shadowSize, float vignette,
+    private void RenderView(Camera camera, int width, int height, RenderScene scene, bool shadows, float vignette,
         RenderTexture2D? target = null, bool ahead = false)
     {
         var view = new CameraView(camera, width, height);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
         var collected = ahead && _collectedAhead;
         if (ahead && _lightAhead is { } prepared) light = prepared;
-        else if (shadowSize > 0) light = DrawShadows(view, scene, light);
+        else if (shadows) light = DrawShadows(view, scene, light);
         if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
         var clear = camera.DrawSky ? scene.Settings.FogColor : camera.ClearColor;
