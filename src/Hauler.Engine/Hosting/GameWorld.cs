@@ -47,6 +47,15 @@ public sealed class GameWorld : IDisposable
     public PhysicsWorld Physics { get; }
     public Ui.UiSystem Ui { get; } = new();
 
+    /// <summary>The texts players read, by key; the shipped English table unless a scene or the settings choose another.</summary>
+    public Text.TextTable Texts
+    {
+        get => _texts ??= Text.TextTable.LoadShipped();
+        set => _texts = value;
+    }
+
+    private Text.TextTable? _texts;
+
     /// <summary>Size of the window or virtual screen in pixels; the backend keeps it up to date.</summary>
     public Screen Screen { get; } = new();
 
