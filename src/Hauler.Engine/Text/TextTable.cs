@@ -66,14 +66,29 @@ public sealed class TextTable
     }
 
     /// <summary>
-    /// Reads <c>folder/&lt;language&gt;.json</c> over <c>folder/en.json</c>. A missing or unreadable file gives an empty
-    /// list (logged), so the game still starts and shows keys.
+    /// Reads the language's files over the English ones. A language's texts are <c>folder/&lt;language&gt;.json</c> and
+    /// any <c>folder/&lt;language&gt;.&lt;part&gt;.json</c> (one file per part of the game, such as "en.jobs.json"); a key
+    /// found in two files is logged and the first file's text kept. A missing or unreadable file gives no texts
+    /// (logged), so the game still starts and shows keys.
     /// </summary>
     public static TextTable Load(string folder, string language = FallbackLanguage)
     {
-        var english = ReadFile(Path.Combine(folder, FallbackLanguage + ".json"));
+        var english = ReadLanguage(folder, FallbackLanguage);
         if (language == FallbackLanguage) return new TextTable(language, english);
-        return new TextTable(language, ReadFile(Path.Combine(folder, language + ".json")), english);
+        return new TextTable(language, ReadLanguage(folder, language), english);
+    }
+
+    private static Dictionary<string, string> ReadLanguage(string folder, string language)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!Directory.Exists(folder)) return texts;
+        var files = Directory.GetFiles(folder, language + ".*json")
+            .Where(f => Path.GetFileName(f) == language + ".json" || Path.GetFileName(f).StartsWith(language + ".", StringComparison.Ordinal))
+            .OrderBy(f => Path.GetFileName(f) == language + ".json" ? 0 : 1).ThenBy(f => f, StringComparer.Ordinal);
+        foreach (var file in files)
+            foreach (var (key, text) in ReadFile(file))
+                if (!texts.TryAdd(key, text)) Log.Error($"{file}: text '{key}' is already in another {language} file");
+        return texts;
     }
 
     /// <summary>The table shipped beside the game (<c>content/text</c> in the program's folder).</summary>

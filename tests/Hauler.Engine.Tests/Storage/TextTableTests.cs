@@ -23,6 +23,19 @@ public class TextTableTests : IDisposable
         Assert.Equal("Cash: 12", table.Format("pause.cash", 12));
     }
 
+    [Fact]
+    public void A_language_gathers_its_part_files()
+    {
+        File.WriteAllText(Path.Combine(_folder, "en.json"), """{ "a": "A" }""");
+        File.WriteAllText(Path.Combine(_folder, "en.jobs.json"), """{ "jobs": { "take": "Take" }, "a": "Again" }""");
+        File.WriteAllText(Path.Combine(_folder, "es.json"), """{ "a": "Á" }""");
+
+        var table = TextTable.Load(_folder);
+
+        Assert.Equal("A", table.Get("a"));
+        Assert.Equal("Take", table.Get("jobs.take"));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2]")]
