@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Raylib_cs;
-using Material = Hauler.Engine.Rendering.Material;
 using EngineTexture = Hauler.Engine.Rendering.Texture2D;
+using Material = Hauler.Engine.Rendering.Material;
 
 namespace Hauler.Engine.Raylib.Rendering;
 

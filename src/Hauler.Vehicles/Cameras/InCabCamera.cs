@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Core;
-using Hauler.Engine.Rendering;
 using Hauler.Engine.Input;
+using Hauler.Engine.Rendering;
 using Hauler.Vehicles.Controller;
 
 namespace Hauler.Vehicles.Cameras;
