@@ -3,7 +3,7 @@ namespace Hauler.Content.Catalogue;
 /// <summary>How one cargo model looks: a shape the builder knows, how many pieces, their size and colour.</summary>
 public sealed class CargoData
 {
-    public string Shape { get; init; } = "";
+    public CargoShape Shape { get; init; }
     public int Count { get; init; } = 1;
 
     /// <summary>Main size of a piece, m (a radius, a height or a length, by shape).</summary>
@@ -12,6 +12,5 @@ public sealed class CargoData
     public string Colour { get; init; } = "#A0A0A0";
     public string Accent { get; init; } = "#303030";
 
-    /// <summary>Which part of the deck it covers: "Full", "Front" or "Back".</summary>
-    public string Span { get; init; } = "Full";
+    public CargoSpan Span { get; init; }
 }

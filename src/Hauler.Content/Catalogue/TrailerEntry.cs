@@ -8,6 +8,7 @@ public sealed class TrailerEntry
     /// <summary>The object's name ("NN…EU", "RR…US").</summary>
     public string Name { get; init; } = "";
 
+    /// <summary>The shop's name for it; when empty, made from its type and origin (see <see cref="CatalogueTexts"/>).</summary>
     public string Display { get; init; } = "";
     public OriginTypes Origin { get; init; }
     public TrailerTypes Type { get; init; } = TrailerTypes.BoxTrailerLong;

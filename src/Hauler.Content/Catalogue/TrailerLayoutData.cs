@@ -3,8 +3,7 @@ namespace Hauler.Content.Catalogue;
 /// <summary>The shape of one trailer type for one origin.</summary>
 public sealed class TrailerLayoutData
 {
-    /// <summary>Box, Reefer, Tanker, Container, Cattle, Flatbed, Log or Lowboy.</summary>
-    public string Body { get; init; } = "Box";
+    public TrailerBody Body { get; init; }
 
     /// <summary>Overall length, m; the origin is midway along it.</summary>
     public float Length { get; init; } = 13.6f;

@@ -20,10 +20,6 @@ public sealed class TruckEntry
     /// <summary>Index in the paint colour list of the colour it comes in.</summary>
     public int Colour { get; init; }
 
-    public string EngineInfo { get; init; } = "";
-    public string GearboxInfo { get; init; } = "";
-    public string TurboInfo { get; init; } = "";
-
     /// <summary>A tall sleeper cab (long-haul) rather than a low day cab.</summary>
     public bool Sleeper { get; init; } = true;
 }

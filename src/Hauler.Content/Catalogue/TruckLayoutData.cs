@@ -14,8 +14,8 @@ public sealed class TruckLayoutData
     /// <summary>The fifth wheel of a tractor, m along the vehicle; null for trucks that carry their own load.</summary>
     public float? FifthWheelZ { get; init; }
 
-    /// <summary>Trucks that carry their own load: "Tipper" or "Deck", and the load space from front to back.</summary>
-    public string Body { get; init; } = "";
+    /// <summary>Trucks that carry their own load: a tipper or a deck, and the load space from front to back.</summary>
+    public TruckBody Body { get; init; }
 
     public float BodyFrontZ { get; init; }
     public float BodyRearZ { get; init; }

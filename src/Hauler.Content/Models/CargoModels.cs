@@ -40,7 +40,7 @@ public static class CargoModels
         var o = Child(slot, name);
         var r = o.AddComponent<MeshRenderer>();
         // "Nothing" and "InvisibleCargo" keep a material to dissolve but have nothing to draw.
-        if (data is not null && data.Shape != "None")
+        if (data is not null && data.Shape != CargoShape.None)
         {
             var key = string.Create(CultureInfo.InvariantCulture, $"cargo:{name}:{length:F1}:{width:F1}");
             r.Mesh = MeshCache.Get(key, () => CargoShapes.Build(data, length, width).ToMesh(name));

@@ -19,8 +19,8 @@ public static class CargoShapes
     {
         var (z0, z1) = d.Span switch
         {
-            "Front" => (0.1f, length / 2f),
-            "Back" => (-length / 2f, -0.1f),
+            CargoSpan.Front => (0.1f, length / 2f),
+            CargoSpan.Back => (-length / 2f, -0.1f),
             _ => (-length / 2f, length / 2f),
         };
         var m = new PartMesh();
@@ -32,61 +32,61 @@ public static class CargoShapes
         var span = z1 - z0;
         switch (d.Shape)
         {
-            case "Logs": Logs(m, n, s, span * 0.92f, mid, width, c, a); break;
-            case "Trunk":
+            case CargoShape.Logs: Logs(m, n, s, span * 0.92f, mid, width, c, a); break;
+            case CargoShape.Trunk:
                 m.Cylinder(new Vector3(0f, s, mid), Vector3.UnitZ, s, span * 0.9f, c, 10, a);
                 m.Cylinder(new Vector3(0.3f, s * 1.6f, mid + span * 0.2f), new Vector3(0.5f, 1f, 0.3f), s * 0.3f, 2f, c, 8, a);
                 break;
-            case "Container": Container(m, MathF.Min(span, 12.2f), mid, s, c, a); break;
-            case "TankContainer":
+            case CargoShape.Container: Container(m, MathF.Min(span, 12.2f), mid, s, c, a); break;
+            case CargoShape.TankContainer:
                 var tl = MathF.Min(span, 6.1f * (span > 12f ? 2 : 1));
                 Frame(m, tl, mid, 2.44f, 2.5f, a);
                 m.Cylinder(new Vector3(0f, 1.25f, mid), Vector3.UnitZ, s, tl - 0.3f, c, 16);
                 break;
-            case "Cabin":
+            case CargoShape.Cabin:
                 var cl = MathF.Min(span, 6f);
                 m.Box(new Vector3(0f, s / 2f, mid), new Vector3(2.4f, s, cl), c);
                 for (var z = mid - cl / 2f + 1f; z < mid + cl / 2f - 0.5f; z += 1.6f)
                     foreach (var x in new[] { -1.21f, 1.21f }) m.Box(new Vector3(x, s * 0.6f, z), new Vector3(0.02f, 0.8f, 1f), a);
                 m.Box(new Vector3(0f, s + 0.05f, mid), new Vector3(2.5f, 0.1f, cl + 0.1f), Steel);
                 break;
-            case "Cattle": Cattle(m, n, span, mid, c, a); break;
-            case "Sheets":
+            case CargoShape.Cattle: Cattle(m, n, span, mid, c, a); break;
+            case CargoShape.Sheets:
                 foreach (var z in Spread(n, z0, z1, 2.5f)) Stack(m, z, width * 0.9f, 2.4f, s, c, a, layers: 6);
                 break;
-            case "Bags":
+            case CargoShape.Bags:
                 foreach (var z in Spread(n, z0, z1, 1.6f)) Bags(m, z, width, s, c);
                 break;
-            case "Reels":
+            case CargoShape.Reels:
                 foreach (var z in Spread(n, z0, z1, s * 2.2f))
                 {
                     m.Cylinder(new Vector3(0f, s, z), Vector3.UnitX, s, 1.1f, a, 14, c);
                     m.Cylinder(new Vector3(0f, s, z), Vector3.UnitX, s * 0.7f, 1.0f, c, 14, c);
                 }
                 break;
-            case "Cabins":
+            case CargoShape.Cabins:
                 foreach (var z in Spread(n, z0, z1, 1.3f))
                 {
                     m.Box(new Vector3(0f, s / 2f, z), new Vector3(1.1f, s, 1.1f), c);
                     m.Box(new Vector3(0f, s + 0.05f, z), new Vector3(1.2f, 0.1f, 1.2f), a);
                 }
                 break;
-            case "Tanks":
+            case CargoShape.Tanks:
                 foreach (var z in Spread(n, z0, z1, s * 2.3f)) m.Cylinder(new Vector3(0f, s * 1.1f, z), Vector3.UnitY, s, s * 2.2f, c, 14, a);
                 break;
-            case "Crates":
+            case CargoShape.Crates:
                 foreach (var z in Spread(n, z0, z1, s * 1.25f)) Pallet(m, z, width, s, c, a);
                 break;
-            case "Panels":
+            case CargoShape.Panels:
                 foreach (var z in Spread(n, z0, z1, 2.2f))
                     for (var i = 0; i < 5; i++) m.Box(new Vector3(0f, 0.2f + i * 0.2f, z), new Vector3(width * 0.9f, 0.06f, 1.9f), i % 2 == 0 ? c : a);
                 break;
-            case "Bales":
+            case CargoShape.Bales:
                 foreach (var z in Spread(n, z0, z1, s * 2.1f))
                     for (var layer = 0; layer < 2; layer++)
                         m.Cylinder(new Vector3(0f, s + layer * s * 2f, z), Vector3.UnitX, s, width * 0.9f, layer == 0 ? c : a, 12, a);
                 break;
-            case "Drums":
+            case CargoShape.Drums:
                 var rows = Math.Max(1, (int)(width / (s * 2.2f)));
                 var cols = Math.Max(1, (n + rows - 1) / rows);
                 var i0 = 0;
@@ -94,8 +94,8 @@ public static class CargoShapes
                     for (var r = 0; r < rows && i0++ < n; r++)
                         m.Cylinder(new Vector3((r - (rows - 1) / 2f) * s * 2.2f, s * 1.5f, z), Vector3.UnitY, s, s * 3f, c, 12, a);
                 break;
-            case "Pipes": Pipes(m, n, s, span * 0.95f, mid, width, c, a); break;
-            case "Frames":
+            case CargoShape.Pipes: Pipes(m, n, s, span * 0.95f, mid, width, c, a); break;
+            case CargoShape.Frames:
                 foreach (var z in Spread(n, z0, z1, 2.6f))
                 {
                     foreach (var x in new[] { -0.9f, 0.9f }) m.Box(new Vector3(x, s / 2f, z), new Vector3(0.15f, s, 0.15f), c);
@@ -103,12 +103,12 @@ public static class CargoShapes
                     m.Box(new Vector3(0f, s / 2f, z), new Vector3(2f, 0.1f, 0.1f), c, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.6f));
                 }
                 break;
-            case "Machine": Machine(m, mid, span, s, c, a); break;
-            case "Tarp":
+            case CargoShape.Machine: Machine(m, mid, span, s, c, a); break;
+            case CargoShape.Tarp:
                 m.Wedge(new Vector3(0f, s / 2f, mid), new Vector3(width * 0.95f, s, span * 0.9f), 0f, c, 0f);
                 for (var z = z0 + 1f; z < z1; z += 1.5f) m.Box(new Vector3(0f, s + 0.01f, z), new Vector3(width * 0.97f, 0.02f, 0.06f), a);
                 break;
-            case "Generators":
+            case CargoShape.Generators:
                 foreach (var z in Spread(n, z0, z1, s * 2.2f))
                 {
                     m.Box(new Vector3(0f, s * 0.55f, z), new Vector3(width * 0.8f, s * 1.1f, s * 1.9f), c);
@@ -116,17 +116,17 @@ public static class CargoShapes
                     m.Box(new Vector3(width * 0.4f + 0.01f, s * 0.6f, z), new Vector3(0.02f, s * 0.5f, s), a);
                 }
                 break;
-            case "Forklifts":
+            case CargoShape.Forklifts:
                 foreach (var z in Spread(n, z0, z1, 3.2f)) m.Add(ForkliftMesh(s, c, a), Matrix4x4.CreateTranslation(0f, 0f, z), new Color32(255, 255, 255));
                 break;
-            case "BigTyres":
+            case CargoShape.BigTyres:
                 foreach (var z in Spread(n, z0, z1, 0.9f))
                 {
                     m.Cylinder(new Vector3(0f, s, z), Vector3.UnitZ, s, 0.7f, c, 14);
                     m.Cylinder(new Vector3(0f, s, z), Vector3.UnitZ, s * 0.55f, 0.72f, a, 10);
                 }
                 break;
-            case "MiniTrailers":
+            case CargoShape.MiniTrailers:
                 foreach (var z in Spread(n, z0, z1, 4.5f))
                 {
                     m.Box(new Vector3(0f, 0.9f, z), new Vector3(2.1f, 0.2f, 4f), c);
@@ -134,22 +134,22 @@ public static class CargoShapes
                     foreach (var x in new[] { -0.95f, 0.95f }) m.Cylinder(new Vector3(x, 0.4f, z), Vector3.UnitX, 0.4f, 0.25f, Black, 10);
                 }
                 break;
-            case "Loader": Loader(m, mid, s, c, a); break;
-            case "Excavator": Excavator(m, mid, s, c, a); break;
-            case "Bulldozer": Bulldozer(m, mid, s, c, a); break;
-            case "SmallTrucks":
+            case CargoShape.Loader: Loader(m, mid, s, c, a); break;
+            case CargoShape.Excavator: Excavator(m, mid, s, c, a); break;
+            case CargoShape.Bulldozer: Bulldozer(m, mid, s, c, a); break;
+            case CargoShape.SmallTrucks:
                 foreach (var z in Spread(n, z0, z1, 6.4f)) SmallTruck(m, z, c, a);
                 break;
-            case "Tractor": Tractor(m, mid, s, c, a); break;
-            case "Slabs":
+            case CargoShape.Tractor: Tractor(m, mid, s, c, a); break;
+            case CargoShape.Slabs:
                 for (var i = 0; i < n; i++) m.Box(new Vector3(0f, s * (i + 0.5f) + i * 0.08f, mid), new Vector3(width * 0.95f, s, span * 0.85f), i % 2 == 0 ? c : a);
                 break;
-            case "Ship": Ship(m, mid, span, s, c, a); break;
-            case "BigTank":
+            case CargoShape.Ship: Ship(m, mid, span, s, c, a); break;
+            case CargoShape.BigTank:
                 m.Cylinder(new Vector3(0f, s + 0.2f, mid), Vector3.UnitZ, s, span * 0.8f, c, 16, a);
                 foreach (var z in new[] { mid - span * 0.3f, mid + span * 0.3f }) m.Box(new Vector3(0f, 0.3f, z), new Vector3(2.2f, 0.6f, 0.3f), Wood);
                 break;
-            case "CraneTruck": CraneTruck(m, mid, span, c, a); break;
+            case CargoShape.CraneTruck: CraneTruck(m, mid, span, c, a); break;
         }
         return m;
     }

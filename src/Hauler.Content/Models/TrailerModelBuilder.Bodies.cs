@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Catalogue;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using static Hauler.Content.Models.ModelKit;
@@ -21,14 +22,14 @@ internal sealed partial class TrailerModelBuilder
         Solid(node, "FrameCollider", new Vector3(0f, Deck - 0.15f, 0f), new Vector3(2.2f, 0.3f, Length));
         switch (_layout.Body)
         {
-            case "Box": Boxes(node, reefer: false); break;
-            case "Reefer": Boxes(node, reefer: true); break;
-            case "Tanker": Tanks(node); break;
-            case "Cattle": CattleBody(node); break;
-            case "Flatbed": Flatbed(node); break;
-            case "Container": Skeletal(node); break;
-            case "Log": Bolsters(node); break;
-            case "Lowboy": Lowboy(node); break;
+            case TrailerBody.Box: Boxes(node, reefer: false); break;
+            case TrailerBody.Reefer: Boxes(node, reefer: true); break;
+            case TrailerBody.Tanker: Tanks(node); break;
+            case TrailerBody.Cattle: CattleBody(node); break;
+            case TrailerBody.Flatbed: Flatbed(node); break;
+            case TrailerBody.Container: Skeletal(node); break;
+            case TrailerBody.Log: Bolsters(node); break;
+            case TrailerBody.Lowboy: Lowboy(node); break;
         }
         if (_bodyRenderers.Count == 0) _bodyRenderers.Add(frameRenderer);
         if (_layout.Skirts && _us)

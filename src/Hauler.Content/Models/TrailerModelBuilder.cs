@@ -99,13 +99,13 @@ internal sealed partial class TrailerModelBuilder
     }
 
     private void Profile() =>
-        ModelCommon.Profile(_root, _slot, truck: false, _entry.Display, _entry.Colour, _entry.Price, _entry.List, _entry.Origin,
+        ModelCommon.Profile(_root, _slot, truck: false, CatalogueTexts.TrailerDisplay(_root.World.Texts, _entry), _entry.Colour, _entry.Price, _entry.List, _entry.Origin,
             TruckTypes.ItsATrailer, _entry.Type, _entry.Tyres);
 
     /// <summary>Where cargo stands: the deck (the low well of a lowboy), or the floor inside a box or tank.</summary>
     private (Vector3 Centre, float Length) LoadSpace()
     {
-        if (_layout.Body == "Lowboy") return (new Vector3(0f, Deck + 0.1f, (WellFrontZ + WellRearZ) / 2f), WellFrontZ - WellRearZ);
+        if (_layout.Body == TrailerBody.Lowboy) return (new Vector3(0f, Deck + 0.1f, (WellFrontZ + WellRearZ) / 2f), WellFrontZ - WellRearZ);
         var front = FrontZ - 0.3f;
         var rear = RearZ + 0.2f;
         return (new Vector3(0f, Deck + 0.12f, (front + rear) / 2f), front - rear);

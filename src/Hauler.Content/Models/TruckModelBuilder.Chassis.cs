@@ -37,8 +37,8 @@ internal sealed partial class TruckModelBuilder
                 .Box(new Vector3(0f, 0f, 0f), new Vector3(1.5f, 0.12f, 1.3f), Grey, faces: BoxFaces.NoBottom)
                 .Box(new Vector3(0f, 0.07f, -0.45f), new Vector3(0.35f, 0.04f, 0.5f), Dark, faces: BoxFaces.NoBottom).ToMesh("fifthwheel")), ModelMaterials.Detail, new Vector3(0f, 1.16f, fifth))
                 .Within(ModelLod.ForSize(0.3f));
-        if (_layout.Body == "Tipper") Tipper(chassis);
-        if (_layout.Body == "Deck") Deck(chassis);
+        if (_layout.Body == TruckBody.Tipper) Tipper(chassis);
+        if (_layout.Body == TruckBody.Deck) Deck(chassis);
         Lamps(chassis);
         DoorTrigger(chassis);
         Sounds(chassis);

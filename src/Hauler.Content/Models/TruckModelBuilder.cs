@@ -120,9 +120,10 @@ internal sealed partial class TruckModelBuilder
     {
         var p = ModelCommon.Profile(_root, _slot, truck: true, _entry.Display, _entry.Colour, _entry.Price, _entry.List, _entry.Origin,
             _entry.Type, TrailerTypes.ItsATruck, _entry.Tyres);
-        p.EnginePowerInfo = _entry.EngineInfo;
-        p.GearBoxInfo = _entry.GearboxInfo;
-        p.TurboInfo = _entry.TurboInfo;
+        var texts = _root.World.Texts;
+        p.EnginePowerInfo = CatalogueTexts.EngineInfo(texts, _catalogue, _entry);
+        p.GearBoxInfo = CatalogueTexts.GearboxInfo(texts, _catalogue, _entry);
+        p.TurboInfo = CatalogueTexts.TurboInfo(texts);
         p.DefaultEnginIndex = _entry.Engine;
         p.DefaultGearBoxIndex = _entry.Gearbox;
     }
@@ -132,8 +133,8 @@ internal sealed partial class TruckModelBuilder
     /// <summary>The load space a cargo model fills: the tipper or deck, or for a tractor the frame behind the cab.</summary>
     private (Vector3 Centre, float Length, float Width) LoadSpace()
     {
-        if (_layout.Body == "Tipper") return (new Vector3(0f, 1.75f, (_layout.BodyFrontZ + _layout.BodyRearZ) / 2f), _layout.BodyFrontZ - _layout.BodyRearZ - 0.3f, 2.2f);
-        if (_layout.Body == "Deck") return (new Vector3(0f, 1.42f, (_layout.BodyFrontZ + _layout.BodyRearZ) / 2f - 0.1f), _layout.BodyFrontZ - _layout.BodyRearZ - 0.4f, 2.35f);
+        if (_layout.Body == TruckBody.Tipper) return (new Vector3(0f, 1.75f, (_layout.BodyFrontZ + _layout.BodyRearZ) / 2f), _layout.BodyFrontZ - _layout.BodyRearZ - 0.3f, 2.2f);
+        if (_layout.Body == TruckBody.Deck) return (new Vector3(0f, 1.42f, (_layout.BodyFrontZ + _layout.BodyRearZ) / 2f - 0.1f), _layout.BodyFrontZ - _layout.BodyRearZ - 0.4f, 2.35f);
         var front = BackOfCabZ - 0.3f;
         return (new Vector3(0f, 1.25f, (front + _layout.RearZ) / 2f), MathF.Max(1f, front - _layout.RearZ), 2f);
     }

@@ -1,20 +1,15 @@
 using System.Numerics;
 using System.Text.Json;
+using Hauler.Engine.Json;
 
 namespace Hauler.Vehicles.Tuning;
 
-/// <summary>Reading tuning files: camelCase JSON, comments and trailing commas allowed, the stock files built in.</summary>
+/// <summary>Reading tuning files with the content reader's options (camelCase, comments and trailing commas allowed), the stock files built in.</summary>
 internal static class TuningJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
+    // The content reader's options; a tuning file keeps its plain JsonException for a field of the wrong type.
     public static T Parse<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException("the tuning file is empty");
+        JsonSerializer.Deserialize<T>(json, ContentJson.Options) ?? throw new InvalidDataException("the tuning file is empty");
 
     public static T Embedded<T>(string fileName)
     {

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Hauler.Content.Catalogue;
+using Hauler.Engine.Json;
 using Hauler.Game.Data;
 
 namespace Hauler.Content.Tests.Models;
@@ -69,7 +70,7 @@ public class ModelCatalogueTests
             documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         json[emptied] = emptied == "truckLayouts" ? new JsonObject() : new JsonArray();
 
-        var e = Assert.Throws<InvalidDataException>(() => VehicleCatalogue.Parse(json.ToJsonString()));
+        var e = Assert.Throws<ContentException>(() => VehicleCatalogue.Parse(json.ToJsonString()));
         Assert.Contains(reason, e.Message);
     }
 }

@@ -1,5 +1,4 @@
-using System.Text.Json;
-using System.Text.Json.Serialization;
+using Hauler.Engine.Json;
 
 namespace Hauler.Content.World.Data;
 
@@ -70,23 +69,10 @@ public sealed class WorldData
     /// <summary>Named colours ("#RRGGBB") used by the builders and the map picture.</summary>
     public Dictionary<string, string> Colors { get; init; } = new();
 
-    public static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        NumberHandling = JsonNumberHandling.AllowReadingFromString,
-    };
-
-    public static WorldData Parse(string json) =>
-        JsonSerializer.Deserialize<WorldData>(json, JsonOptions) ?? throw new InvalidDataException("world.json is empty");
+    public static WorldData Parse(string json) => ContentJson.Parse<WorldData>(json, FileName);
 
     /// <summary>Reads content/world.json next to the game's assembly.</summary>
-    public static WorldData Load(string? path = null)
-    {
-        path ??= Path.Combine(AppContext.BaseDirectory, "content", FileName);
-        return Parse(File.ReadAllText(path));
-    }
+    public static WorldData Load(string? path = null) => ContentJson.Load<WorldData>(path ?? ContentJson.ShippedPath(FileName));
 
     public string Color(string name) => Colors.TryGetValue(name, out var c) ? c : "#FF00FF";
 }
