@@ -25,9 +25,11 @@ public static class WorldScene
             SceneLoader.Register($"{SceneName}.{name}", world => BuildViewed(world, view));
     }
 
-    private static void BuildViewed(GameWorld world, ViewData view)
+    private static void BuildViewed(GameWorld world, ViewData view) => ShowView(world, Build(world, withCamera: false), view);
+
+    /// <summary>Adds a free camera to a built world, placed and set up as <paramref name="view"/> says.</summary>
+    public static Camera ShowView(GameWorld world, WorldLayout layout, ViewData view)
     {
-        var layout = Build(world, withCamera: false);
         var fly = AddCamera(world, layout);
         var camera = fly.GetComponent<Camera>()!;
         fly.Place(new Vector3(view.Position[0], view.Position[1], view.Position[2]), view.Yaw, view.Pitch);
@@ -38,6 +40,7 @@ public static class WorldScene
             camera.FarClip = view.Position[1] + 200f;
         }
         world.Render.Settings.Fog = view.Fog;
+        return camera;
     }
 
     /// <summary>Builds the world into <paramref name="world"/>; <paramref name="withCamera"/> adds the free camera.</summary>
