@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Hauler.Content.Catalogue;
 using Hauler.Engine.Json;
+using Hauler.Engine.Text;
 using Hauler.Game.Data;
 
 namespace Hauler.Content.Tests.Catalogue;
@@ -24,6 +25,24 @@ public sealed class CatalogueContentTests
 
         Assert.Equal((OriginTypes.EU, TruckTypes.Axle4X2Truck, true), (truck.Origin, truck.Type, truck.Sleeper));
         Assert.Equal((VehicleTypes.Used, (int)raw["engine"]!), (truck.List, truck.Engine));
+    }
+
+    [Theory]
+    [InlineData("NNVantaCL4X2", "Vanta CL 4x2\nEngine: D13 420 hp\nGearbox: 12-speed automated\nTurbo: stock")]
+    [InlineData("UUFreightmasterC6X4", "Used Freightmaster C\nEngine: D13 420 hp\nGearbox: 16-speed overdrive\nTurbo: stock")]
+    [InlineData("NNBoxLongEU", "Box Long trailer (EU)")]
+    [InlineData("NNContainerUS", "Container trailer (US)")]
+    [InlineData("RRBoxLongHireEU", "Hire box long trailer (EU)")]
+    public void Shop_texts_are_made_from_the_parts_and_types_the_entry_names(string name, string expected)
+    {
+        var catalogue = VehicleCatalogue.Load();
+        var texts = TextTable.LoadShipped();
+        var text = catalogue.Trucks.Find(t => t.Name == name) is { } truck
+            ? string.Join("\n", truck.Display, CatalogueTexts.EngineInfo(texts, catalogue, truck),
+                CatalogueTexts.GearboxInfo(texts, catalogue, truck), CatalogueTexts.TurboInfo(texts))
+            : CatalogueTexts.TrailerDisplay(texts, catalogue.Trailers.Single(t => t.Name == name));
+
+        Assert.Equal(expected, text);
     }
 
     [Theory]
