@@ -6,8 +6,8 @@ public sealed class ItemData
     public string Name { get; init; } = "";
     public int Price { get; init; }
 
-    /// <summary>What the model builder makes of it (a shape name of the section).</summary>
-    public string Style { get; init; } = "";
+    /// <summary>What the model builder makes of it (a look its section knows).</summary>
+    public ItemStyle Style { get; init; }
 
     /// <summary>Main colour, "#RRGGBB".</summary>
     public string Colour { get; init; } = "#C0C0C0";

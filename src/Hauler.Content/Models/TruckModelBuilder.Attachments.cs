@@ -58,9 +58,9 @@ internal sealed partial class TruckModelBuilder
     }
 
     /// <summary>One body attachment, placed on this cab's landmarks. Its children are lamps or, for exhausts, smoke emitters.</summary>
-    private void BodyItem(GameObject item, BodyAttachmentSections section, string style, int index)
+    private void BodyItem(GameObject item, BodyAttachmentSections section, ItemStyle style, int index)
     {
-        var material = new Material(section + " " + style, section == BodyAttachmentSections.Sides && style == "Skirts" ? _paint.Color : ModelMaterials.Chrome.Color)
+        var material = new Material(section + " " + style, section == BodyAttachmentSections.Sides && style == ItemStyle.Skirts ? _paint.Color : ModelMaterials.Chrome.Color)
         { Smoothness = 0.85f, Metallic = 0.8f };
         var frontZ = FrontFaceZ;
         var m = new PartMesh();
@@ -68,16 +68,16 @@ internal sealed partial class TruckModelBuilder
         {
             case BodyAttachmentSections.Front:
                 var bumperZ = frontZ + (_eu ? 0.12f : 0.28f);
-                if (style == "Stock" || index == 0)
+                if (style == ItemStyle.Stock || index == 0)
                 {
                     m.Box(new Vector3(0f, 0.85f, bumperZ), new Vector3(_cab.Width, 0.42f, 0.3f), White, faces: BoxFaces.NoBottom);
                     material = new Material("bumper", _eu ? new Color(0.2f, 0.2f, 0.22f) : ModelMaterials.Chrome.Color) { Smoothness = _eu ? 0.3f : 0.9f, Metallic = _eu ? 0f : 1f };
                     break;
                 }
                 m.Box(new Vector3(0f, 0.85f, bumperZ), new Vector3(_cab.Width, 0.42f, 0.3f), White, faces: BoxFaces.NoBottom);
-                if (style == "BullBar" || style == "RooGuard")
+                if (style == ItemStyle.BullBar || style == ItemStyle.RooGuard)
                 {
-                    var guardTop = style == "RooGuard" ? (_eu ? 1.9f : 1.85f) : 1.3f;
+                    var guardTop = style == ItemStyle.RooGuard ? (_eu ? 1.9f : 1.85f) : 1.3f;
                     // The uprights end in the top tube and below the bumper's top.
                     foreach (var x in new[] { -1.05f, -0.45f, 0.45f, 1.05f })
                         m.Cylinder(new Vector3(x, (0.7f + guardTop) / 2f, bumperZ + 0.25f), Vector3.UnitY, 0.05f, guardTop - 0.7f, White, 6, ends: CylinderEnds.None);
@@ -107,7 +107,7 @@ internal sealed partial class TruckModelBuilder
                 if (fromZ > rear)
                     foreach (var s in new[] { -1f, 1f })
                     {
-                        if (style == "Skirts") m.Box(new Vector3(s * (HalfWidth - 0.12f), 0.8f, (fromZ + rear) / 2f), new Vector3(0.05f, 0.75f, fromZ - rear), White, faces: BoxFaces.NoBottom);
+                        if (style == ItemStyle.Skirts) m.Box(new Vector3(s * (HalfWidth - 0.12f), 0.8f, (fromZ + rear) / 2f), new Vector3(0.05f, 0.75f, fromZ - rear), White, faces: BoxFaces.NoBottom);
                         else for (var y = 0.6f; y < 1.2f; y += 0.25f) m.Cylinder(new Vector3(s * (HalfWidth - 0.1f), y, (fromZ + rear) / 2f), Vector3.UnitZ, 0.04f, fromZ - rear, White, 6);
                     }
                 break;
@@ -115,18 +115,18 @@ internal sealed partial class TruckModelBuilder
                 if (index == 0) break;
                 var visorZ = (_eu ? CabFrontZ - WindscreenRake : CabFrontZ - WindscreenRake) + 0.15f;
                 m.Wedge(new Vector3(0f, RoofY - 0.1f, visorZ), new Vector3(_cab.Width - 0.05f, 0.12f, 0.4f), -0.1f, White);
-                if (style == "VisorLamps")
+                if (style == ItemStyle.VisorLamps)
                     for (var x = -0.9f; x <= 0.91f; x += 0.45f) _lampSet.Attachment(item, 3, new Vector3(x, RoofY - 0.2f, visorZ + 0.15f), 0.12f);
                 material = new Material("visor", _paint.Color) { Smoothness = 0.6f };
                 break;
             case BodyAttachmentSections.DriveCabRoof:
                 var roofZ = CabFrontZ - WindscreenRake - 0.35f;
-                if (style == "LightBar")
+                if (style == ItemStyle.LightBar)
                 {
                     m.Box(new Vector3(0f, RoofY + 0.12f, roofZ), new Vector3(_cab.Width - 0.3f, 0.08f, 0.12f), White);
                     for (var x = -0.9f; x <= 0.91f; x += 0.36f) _lampSet.Attachment(item, 1, new Vector3(x, RoofY + 0.23f, roofZ + 0.02f), 0.16f);
                 }
-                else if (style == "Horns")
+                else if (style == ItemStyle.Horns)
                 {
                     foreach (var x in new[] { -0.4f, 0.4f })
                     {
@@ -134,7 +134,7 @@ internal sealed partial class TruckModelBuilder
                         m.Cylinder(new Vector3(x, RoofY + 0.12f, roofZ + 0.2f), Vector3.UnitZ, 0.13f, 0.1f, White, 8);
                     }
                 }
-                else if (style == "Beacons")
+                else if (style == ItemStyle.Beacons)
                 {
                     foreach (var x in new[] { -0.85f, 0.85f })
                     {
@@ -162,31 +162,31 @@ internal sealed partial class TruckModelBuilder
                 else
                     m.Block([new(-HalfWidth + 0.1f, top, fz - len), new(HalfWidth - 0.1f, top, fz - len), new(-HalfWidth + 0.1f, top, fz), new(HalfWidth - 0.1f, top, fz),
                              new(-HalfWidth + 0.1f, top + 0.6f, fz - len), new(HalfWidth - 0.1f, top + 0.6f, fz - len), new(-HalfWidth + 0.2f, top + 0.05f, fz), new(HalfWidth - 0.2f, top + 0.05f, fz)], White, BoxFaces.NoBottom);
-                if (style == "DeflectorLamps")
+                if (style == ItemStyle.DeflectorLamps)
                     for (var x = -0.6f; x <= 0.61f; x += 0.3f) _lampSet.Attachment(item, 3, new Vector3(x, top + (HasSleeperBox ? 0.42f : 0.66f), fz - (HasSleeperBox ? -0.02f : len)), 0.12f);
                 material = new Material("deflector", _paint.Color) { Smoothness = 0.6f };
                 break;
         }
         if (m.IsEmpty) return;
-        var r = Draw(item, m.ToMesh(section + style), material);
+        var r = Draw(item, m.ToMesh($"{section}{style}"), material);
         // Steps, the silencer under the frame and the grille on the cab's face are small or lie in bigger parts' shadows.
         if (section == BodyAttachmentSections.Sides && index == 0) r.Within(ModelLod.ForSize(0.15f));
-        else if (section == BodyAttachmentSections.Exhaust && style == "Stock") r.Within(ModelLod.ForSize(0.2f));
+        else if (section == BodyAttachmentSections.Exhaust && style == ItemStyle.Stock) r.Within(ModelLod.ForSize(0.2f));
         else if (section == BodyAttachmentSections.Hood) r.CastShadows = false;
     }
 
     /// <summary>Exhausts: the stock silencer under the frame or chrome stacks behind the cab. The emitters are the item's children.</summary>
-    private void Exhaust(GameObject item, string style, PartMesh m)
+    private void Exhaust(GameObject item, ItemStyle style, PartMesh m)
     {
         var stackZ = (_eu ? CabRearZ : BackOfCabZ) - 0.2f;
-        if (style == "Stock")
+        if (style == ItemStyle.Stock)
         {
             m.Cylinder(new Vector3(HalfWidth - 0.5f, 0.75f, CabRearZ - 1.3f), Vector3.UnitZ, 0.22f, 0.9f, White, 8);
             Emitter(item, new Vector3(HalfWidth - 0.3f, 0.55f, CabRearZ - 1.8f), down: true);
             return;
         }
         var top = SleeperRoofY + 0.5f;
-        var sides = style == "Twin" ? new[] { -1f, 1f } : new[] { 1f };
+        var sides = style == ItemStyle.Twin ? new[] { -1f, 1f } : new[] { 1f };
         foreach (var s in sides)
         {
             var x = s * (HalfWidth - 0.22f);
@@ -202,7 +202,7 @@ internal sealed partial class TruckModelBuilder
         ModelCommon.Smoke(o, lifetime: 2.5f, size: 0.25f, growth: 6f, speed: 1.5f, spread: 12f, max: 200);
     }
 
-    private void Grille(PartMesh m, string style, int index)
+    private void Grille(PartMesh m, ItemStyle style, int index)
     {
         if (_eu)
         {
@@ -210,14 +210,14 @@ internal sealed partial class TruckModelBuilder
             var z = CabFrontZ + 0.01f;
             m.Box(new Vector3(0f, y, z), new Vector3(1.9f, 0.75f, 0.05f), White, faces: GrilleFaces);
             for (var i = 0; i < 5; i++) m.Box(new Vector3(0f, y - 0.3f + i * 0.15f, z + 0.03f), new Vector3(1.85f, 0.05f, 0.03f), index == 0 ? Grey : White, faces: SlatFaces);
-            if (style == "Badge") m.Box(new Vector3(0f, y + 0.55f, z + 0.02f), new Vector3(1.2f, 0.14f, 0.05f), White, faces: GrilleFaces);
+            if (style == ItemStyle.Badge) m.Box(new Vector3(0f, y + 0.55f, z + 0.02f), new Vector3(1.2f, 0.14f, 0.05f), White, faces: GrilleFaces);
             return;
         }
         var gz = HoodFrontZ + 0.02f;
         m.Box(new Vector3(0f, 1.45f, gz), new Vector3(1.3f, 0.95f, 0.06f), White, faces: GrilleFaces);
         for (var i = 0; i < 7; i++) m.Box(new Vector3(0f, 1.05f + i * 0.13f, gz + 0.04f), new Vector3(1.22f, 0.04f, 0.03f), index == 0 ? Grey : White, faces: SlatFaces);
         m.Box(new Vector3(0f, HoodTopY - 0.12f, gz - 0.15f), new Vector3(0.08f, 0.12f, 0.25f), White, faces: BoxFaces.NoBottom);
-        if (style == "Badge") m.Box(new Vector3(0f, 0.95f, gz + 0.05f), new Vector3(1.6f, 0.1f, 0.06f), White, faces: GrilleFaces);
+        if (style == ItemStyle.Badge) m.Box(new Vector3(0f, 0.95f, gz + 0.05f), new Vector3(1.6f, 0.1f, 0.06f), White, faces: GrilleFaces);
     }
 
     /// <summary>A grille panel's back is inside the cab or bonnet, and nobody looks up at its underside.</summary>
@@ -226,7 +226,7 @@ internal sealed partial class TruckModelBuilder
     /// <summary>A slat lies on the grille: its face and top show, its thin ends hardly.</summary>
     private const BoxFaces SlatFaces = BoxFaces.Front | BoxFaces.Top;
 
-    private static Mesh SteeringWheelMesh(string style) => MeshCache.Get("steer" + style, () =>
+    private static Mesh SteeringWheelMesh(ItemStyle style) => MeshCache.Get("steer" + style, () =>
     {
         var m = new PartMesh();
         var white = new Color32(255, 255, 255);
@@ -238,7 +238,7 @@ internal sealed partial class TruckModelBuilder
             m.Box(new Vector3(MathF.Cos(a) * 0.22f, MathF.Sin(a) * 0.22f, 0f), new Vector3(0.1f, 0.035f, 0.035f), white,
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a + MathF.PI / 2f), BoxFaces.Top | BoxFaces.Bottom | BoxFaces.Front | BoxFaces.Back);
         }
-        var spokes = style switch { "Two" => 2, "Three" => 3, "Chain" => 6, _ => 4 };
+        var spokes = style switch { ItemStyle.Two => 2, ItemStyle.Three => 3, ItemStyle.Chain => 6, _ => 4 };
         for (var i = 0; i < spokes; i++)
         {
             var a = i * MathF.Tau / spokes - MathF.PI / 2f;

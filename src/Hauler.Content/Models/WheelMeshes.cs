@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hauler.Content.Catalogue;
 using Hauler.Content.World.Geometry;
 using Hauler.Engine.Rendering;
 
@@ -49,7 +50,7 @@ public static class WheelMeshes
     /// The rim on the outer wall of the tyre, in full: its face, rim edge, the style's holes or spokes and the hub.
     /// Dual wheels show the outer rim only, as from the road.
     /// </summary>
-    public static Mesh Rim(string style, float radius, float width, float side) =>
+    public static Mesh Rim(ItemStyle style, float radius, float width, float side) =>
         MeshCache.Get(Key("rim" + style, radius, width * side), () =>
         {
             var m = new PartMesh();
@@ -60,19 +61,19 @@ public static class WheelMeshes
             void Face(float thickness, Color32 c, int sides) => m.Cylinder(new Vector3(x, 0, 0), axis, r, thickness, c, sides, ends: CylinderEnds.Front);
             switch (style)
             {
-                case "Alloy":
+                case ItemStyle.Alloy:
                     Face(0.03f, White, 14);
                     for (var i = 0; i < 6; i++) Bar(m, x + side * 0.02f, side, new Vector3(0.02f, r * 1.8f, 0.07f), i * 30f);
                     break;
-                case "Holes":
+                case ItemStyle.Holes:
                     Face(0.03f, White, 14);
                     HoleRing(m, x + side * 0.021f, side, 10, r * 0.68f, r * 0.11f);
                     break;
-                case "Spokes":
+                case ItemStyle.Spokes:
                     Face(0.02f, Dark, 14);
                     for (var i = 0; i < 5; i++) Bar(m, x + side * 0.02f, side, new Vector3(0.03f, r * 1.9f, 0.09f), i * 36f);
                     break;
-                case "Dish":
+                case ItemStyle.Dish:
                     Face(0.03f, White, 14);
                     m.Cylinder(new Vector3(x + side * 0.02f, 0, 0), axis, r * 0.45f, 0.04f, Dark, 10, ends: CylinderEnds.Front);
                     break;
@@ -86,7 +87,7 @@ public static class WheelMeshes
         });
 
     /// <summary>The rim as seen from afar: its face in the style's main shade and the hub, a few triangles.</summary>
-    public static Mesh PlainRim(string style, float radius, float width, float side) =>
+    public static Mesh PlainRim(ItemStyle style, float radius, float width, float side) =>
         MeshCache.Get(Key("plainrim" + style, radius, width * side), () =>
         {
             var m = new PartMesh();
@@ -94,8 +95,8 @@ public static class WheelMeshes
             var axis = new Vector3(side, 0f, 0f);
             var r = radius * 0.62f;
             // Spokes read as a mid shade from afar; a dish as its dark centre.
-            m.Disc(new Vector3(x, 0, 0), axis, r, style == "Spokes" ? new Color32(165, 165, 170) : White, 10);
-            var hub = style == "Dish" ? r * 0.45f : radius * 0.16f;
+            m.Disc(new Vector3(x, 0, 0), axis, r, style == ItemStyle.Spokes ? new Color32(165, 165, 170) : White, 10);
+            var hub = style == ItemStyle.Dish ? r * 0.45f : radius * 0.16f;
             m.Disc(new Vector3(x + side * 0.02f, 0, 0), axis, hub, Dark, 6);
             return m.ToMesh("plain rim");
         });

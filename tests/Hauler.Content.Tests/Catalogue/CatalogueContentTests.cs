@@ -56,6 +56,7 @@ public sealed class CatalogueContentTests
     [InlineData("cargo0.WoodLogsLight.shape", "\"Blob\"", "cargo0.WoodLogsLight", "shape", "\"Blob\" cannot be read")]
     [InlineData("cargo1.FlatbedPalletsBack", null, "FlatbedPalletsBack", "cargo1", "no entry")]
     [InlineData("rimSets[0].colour", "\"silver\"", "Steel disc", "colour", "not a colour")]
+    [InlineData("rimSets[1].style", "\"Chromed\"", "Polished alloy", "style", "\"Chromed\" cannot be read")]
     [InlineData("cabs.US", null, "NNRidgebackR4X2", "origin", "no cab for US")]
     public void A_bad_reference_is_refused_naming_the_file_the_entry_and_the_field(string path, string? value, string entry, string field, string reason)
     {
