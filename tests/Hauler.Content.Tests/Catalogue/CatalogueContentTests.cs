@@ -9,9 +9,7 @@ namespace Hauler.Content.Tests.Catalogue;
 /// <summary>The shipped catalogue read through templates, and faults in it refused with their entry and field named.</summary>
 public sealed class CatalogueContentTests
 {
-    private static JsonObject Shipped() =>
-        JsonNode.Parse(File.ReadAllText(ContentJson.ShippedPath(VehicleCatalogue.FileName)),
-            documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!.AsObject();
+    private static JsonObject Shipped() => ShippedContent.Json(VehicleCatalogue.FileName);
 
     [Fact]
     public void A_used_truck_keeps_its_template_s_model_and_overrides_its_list_and_engine()

@@ -5,6 +5,11 @@ public sealed class JobSiteData
 {
     public string Name { get; init; } = "";
 
+    /// <summary>The kinds of site the builders make, and the streets a drive may leave from.</summary>
+    public static readonly IReadOnlyList<string> Kinds = ["depot", "industrial"];
+
+    public static readonly IReadOnlyList<string> Sides = ["south", "north", "east", "west"];
+
     /// <summary>"depot" or "industrial"; decides the buildings and props.</summary>
     public string Kind { get; init; } = "depot";
 

@@ -28,4 +28,7 @@ public sealed class TownData
     public List<JobSiteData> Sites { get; init; } = new();
 
     public string LatticeId(int i, int j) => $"{Name}.{i}.{j}";
+
+    /// <summary>The node at the end of the drive to the town's site <paramref name="k"/>.</summary>
+    public string SiteNodeId(int k) => $"{Name}.site{k}";
 }

@@ -6,7 +6,7 @@ namespace Hauler.Content.World.Data;
 /// Everything a designer tunes about the driving world, read from content/world.json: the road network,
 /// the towns and their job sites, the home yard, the fixtures and the look. Positions are [x, z] in metres.
 /// </summary>
-public sealed class WorldData
+public sealed partial class WorldData : IContentChecked
 {
     public const string FileName = "world.json";
 

@@ -37,10 +37,10 @@ public static class TownGrid
             _ => (2 * bi + 1, 2 * bj, new Vector2(0, 1)),
         };
         var street = town.Data.LatticeId(li, lj);
-        var id = $"{town.Data.Name}.site{k}";
+        var id = town.Data.SiteNodeId(k);
         var pos = town.Lattice(li, lj) + inward * (kerb + SiteDepthPastSidewalk);
         nodes[id] = pos;
-        roads.Add(new RoadData { Name = $"{site.Name} Drive", Kind = "lot", Nodes = new() { street, id } });
+        roads.Add(new RoadData { Name = $"{site.Name} Drive", Kind = WorldData.SiteDriveKind, Nodes = new() { street, id } });
         var (bmin, bmax) = town.Block(bi, bj);
         return new PlannedSite
         {
