@@ -93,7 +93,7 @@ public sealed class SavesBenchmark : IBenchmark
         {
             SaveLoadSystem.SaveFolder = null;
             AppPaths.UseRoot(null);
-                Directory.Delete(folder, recursive: true);
+            Directory.Delete(folder, recursive: true);
         }
     }
 
