@@ -39,7 +39,15 @@ public static class BoundedFile
         if (nonBlocking == 0) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
         var fd = Open(path, nonBlocking);
         if (fd < 0) throw ErrorFor(path, Marshal.GetLastPInvokeError());
-        return new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        // The shared lock a FileStream opened for reading takes: a file another process holds exclusively is
+        // being written, and is not read now.
+        if (Flock(fd, SharedLock | DoNotWait) != 0)
+        {
+            handle.Dispose();
+            throw new IOException($"{path} is being used by another process");
+        }
+        return new FileStream(handle, FileAccess.Read, 1);
     }
 
     private static Exception ErrorFor(string path, int errno) => errno switch
@@ -48,6 +56,12 @@ public static class BoundedFile
         1 or 13 => new UnauthorizedAccessException($"{path} may not be read (error {errno})"),
         _ => new IOException($"{path} could not be opened (error {errno})"),
     };
+
+    private const int SharedLock = 1;
+    private const int DoNotWait = 4;
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int Flock(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
