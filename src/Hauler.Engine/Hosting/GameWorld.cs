@@ -26,13 +26,14 @@ public sealed class GameWorld : IDisposable
         Time = new GameTime();
         Routines = new RoutineRunner(Time);
         Lifecycle = new Lifecycle(this);
-        Settings = settings ?? SettingsStore.Open(Paths);
         Scenes = new SceneLoader(this);
         Input = new InputState();
         Audio = new AudioSystem();
         Render = new RenderScene();
         Physics = new PhysicsWorld(this);
         _current = this;
+        // After becoming current: what opening the store logs goes to this world's log.
+        Settings = settings ?? SettingsStore.Open(Paths);
     }
 
     /// <summary>The world of this thread (the last one made or made current).</summary>
