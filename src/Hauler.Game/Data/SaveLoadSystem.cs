@@ -18,7 +18,7 @@ public static partial class SaveLoadSystem
     // A player record is a few tens of kilobytes whatever the player does; a vehicle with dented meshes a few
     // megabytes. A file beyond these is not one of our records, and decoding it whole would cost seconds and gigabytes.
     private const long MaxPlayerFileBytes = 1024 * 1024;
-    private const long MaxVehicleFileBytes = 32L * 1024 * 1024;
+    private const long MaxVehicleFileBytes = 16L * 1024 * 1024;
 
     [ThreadStatic] private static string? _saveFolder;
 

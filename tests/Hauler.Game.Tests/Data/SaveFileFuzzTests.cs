@@ -161,7 +161,7 @@ public sealed class SaveFileFuzzTests : IDisposable
         var (path, otherPath) = onPlayer ? (_folder.PlayerFile, _folder.VehicleFile("TK7")) : (_folder.VehicleFile("TK7"), _folder.PlayerFile);
         var other = File.ReadAllBytes(otherPath);
         var good = File.ReadAllBytes(path);
-        var overBound = onPlayer ? 1024 * 1024 : 32 * 1024 * 1024;
+        var overBound = onPlayer ? 1024 * 1024 : 16 * 1024 * 1024;
         var oversized = how.EndsWith("over its bound", StringComparison.Ordinal)
             ? WithUnreferencedStrings(good, overBound / 20)
             : WithUnreferencedStrings(good, 200);
