@@ -1,7 +1,6 @@
 using Hauler;
 using Hauler.Content;
 using Hauler.Engine.Hosting;
-using Hauler.Engine.Storage;
 
 var options = LaunchOptions.Parse(args);
 if (options.Error is { } error)
@@ -16,7 +15,12 @@ if (options.Help)
     return 0;
 }
 
-if (options.DataDir is { } dataDir) AppPaths.UseRoot(dataDir);
+if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths, hold))
+{
+    Console.Error.WriteLine(folderError);
+    return StartUp.Refused;
+}
+using var folderHold = hold;
 ContentScenes.RegisterAll();
 Hauler.Content.Level1.Level1Scene.DeveloperGrant = options.Grant;
 if (!SceneLoader.IsRegistered(options.Scene))
@@ -25,7 +29,7 @@ if (!SceneLoader.IsRegistered(options.Scene))
     return 2;
 }
 
-using var world = new GameWorld();
+using var world = new GameWorld(paths: paths);
 var host = new GameHost(world);
 world.Scenes.LoadNow(options.Scene);
 return options.Headless ? HeadlessLoop.Run(host, options.Frames) : DesktopLoop.Run(host, options);

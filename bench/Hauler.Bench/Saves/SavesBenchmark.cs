@@ -76,7 +76,6 @@ public sealed class SavesBenchmark : IBenchmark
     {
         var folder = Directory.CreateTempSubdirectory("hauler-bench-saves-").FullName;
         AppPaths.UseRoot(folder);
-        Log.Reset();
         SaveLoadSystem.SaveFolder = folder;
         try
         {
@@ -94,7 +93,6 @@ public sealed class SavesBenchmark : IBenchmark
         {
             SaveLoadSystem.SaveFolder = null;
             AppPaths.UseRoot(null);
-            Log.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }

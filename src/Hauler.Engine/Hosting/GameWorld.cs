@@ -10,7 +10,7 @@ namespace Hauler.Engine.Hosting;
 
 /// <summary>
 /// Everything of one running game: its objects, clocks, routines, physics, input, audio, render settings,
-/// settings store and scene loader. Objects made on a thread join that thread's <see cref="Current"/> world.
+/// settings store, folders, log and scene loader. Objects made on a thread join that thread's <see cref="Current"/> world.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
@@ -19,22 +19,31 @@ public sealed class GameWorld : IDisposable
     private readonly List<GameObject> _roots = new();
     private readonly HashSet<GameObject> _all = new();
 
-    public GameWorld(SettingsStore? settings = null)
+    /// <param name="paths">The folders of this game; by default this thread's (<see cref="AppPaths.ForNewWorld"/>).</param>
+    public GameWorld(SettingsStore? settings = null, AppPaths? paths = null)
     {
+        Paths = paths ?? AppPaths.ForNewWorld;
         Time = new GameTime();
         Routines = new RoutineRunner(Time);
         Lifecycle = new Lifecycle(this);
-        Settings = settings ?? SettingsStore.OpenDefault();
         Scenes = new SceneLoader(this);
         Input = new InputState();
         Audio = new AudioSystem();
         Render = new RenderScene();
         Physics = new PhysicsWorld(this);
         _current = this;
+        // After becoming current: what opening the store logs goes to this world's log.
+        Settings = settings ?? SettingsStore.Open(Paths);
     }
 
     /// <summary>The world of this thread (the last one made or made current).</summary>
     public static GameWorld? Current => _current;
+
+    /// <summary>Where this game keeps saves, settings, the log and screenshots.</summary>
+    public AppPaths Paths { get; }
+
+    /// <summary>This game's debug log.</summary>
+    public GameLog Log => Paths.Log;
 
     public GameTime Time { get; }
     public RoutineRunner Routines { get; }

@@ -6,14 +6,21 @@ namespace Hauler.Engine.Storage;
 /// <summary>
 /// The key-value settings store: int, float and string keys kept in one JSON file. Changes are written by
 /// <see cref="Flush"/> (the host also flushes a changed store about once a second and on exit), always whole
-/// and atomically. A damaged file yields defaults, is logged, and is kept aside rather than overwritten.
+/// and atomically. A damaged file yields defaults, is logged, and is kept aside rather than overwritten; a
+/// file that cannot be read at all yields defaults and is left alone (the store then keeps its changes in
+/// memory only). Only a regular file of a settings file's size is read, so nothing found in its place can
+/// stop the game from starting.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _ints = new();
     private readonly Dictionary<string, float> _floats = new();
     private readonly Dictionary<string, string> _strings = new();
+    // Far above any settings file the game writes (a few kilobytes); anything bigger is not one of ours.
+    private const long MaxFileBytes = 1024 * 1024;
+
     private readonly object _gate = new();
+    private string? _unwritableBecause;
     private bool _dirty;
     private double _lastFlush;
 
@@ -26,7 +33,11 @@ public sealed class SettingsStore
     /// <summary>The file, or null for a store that lives in memory only.</summary>
     public string? Path { get; }
 
-    public static SettingsStore OpenDefault() => new(System.IO.Path.Combine(AppPaths.ConfigFolder, "settings.json"));
+    /// <summary>The store of the game whose folders are <paramref name="paths"/>.</summary>
+    public static SettingsStore Open(AppPaths paths) => new(paths.SettingsFile);
+
+    /// <summary>The store of this thread's game (<see cref="AppPaths.Current"/>).</summary>
+    public static SettingsStore OpenDefault() => Open(AppPaths.Current);
 
     public static SettingsStore InMemory() => new(null);
 
@@ -46,7 +57,16 @@ public sealed class SettingsStore
     }
 
     public void SetInt(string key, int value) => Set(() => { RemoveKey(key); _ints[key] = value; });
-    public void SetFloat(string key, float value) => Set(() => { RemoveKey(key); _floats[key] = value; });
+    /// <summary>Stores a float; NaN and infinities have no JSON form, so they are refused (logged) and the key keeps its value.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warn($"setting {key} not changed: {value} cannot be stored");
+            return;
+        }
+        Set(() => { RemoveKey(key); _floats[key] = value; });
+    }
     public void SetString(string key, string value) => Set(() => { RemoveKey(key); _strings[key] = value ?? ""; });
 
     public bool HasKey(string key)
@@ -69,7 +89,7 @@ public sealed class SettingsStore
         string json;
         lock (_gate)
         {
-            if (Path is null) { _dirty = false; return; }
+            if (Path is null || _unwritableBecause is not null) { _dirty = false; return; }
             json = Serialize();
             _dirty = false;
         }
@@ -129,27 +149,66 @@ public sealed class SettingsStore
     private void Load(string path)
     {
         if (!File.Exists(path)) return;
+        byte[] bytes;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("empty settings file");
-            foreach (var (k, v) in Section(root, "ints")) _ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "floats")) _floats[k] = v!.GetValue<float>();
-            foreach (var (k, v) in Section(root, "strings")) _strings[k] = v!.GetValue<string>();
+            bytes = BoundedFile.ReadAll(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not damaged, only out of reach: writing our defaults over it would lose the player's settings.
+            _unwritableBecause = e.Message;
+            Log.Error($"settings file {path} could not be read ({e.Message}); using defaults, and this session's changes are not saved");
+            return;
+        }
+        catch (InvalidDataException e)
+        {
+            Damaged(path, e.Message);
+            return;
+        }
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or ArgumentException or InvalidDataException)
         {
             _ints.Clear();
             _floats.Clear();
             _strings.Clear();
-            try
-            {
-                var aside = AtomicFile.KeepAside(path);
-                Log.Error($"settings file {path} is damaged ({e.Message}); kept as {aside}, using defaults");
-            }
-            catch (IOException io)
-            {
-                Log.Error($"settings file {path} is damaged ({e.Message}) and could not be moved aside: {io.Message}");
-            }
+            Damaged(path, e.Message);
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        // A key written twice throws here (ArgumentException): the file is not one our writer made.
+        var root = JsonNode.Parse(bytes)?.AsObject() ?? throw new JsonException("empty settings file");
+        foreach (var (k, v) in Section(root, "ints")) _ints[k] = Value(v).GetValue<int>();
+        foreach (var (k, v) in Section(root, "floats"))
+        {
+            var value = Value(v).GetValue<float>();
+            // A number beyond the float range reads as infinity, which no later flush could write back.
+            _floats[k] = float.IsFinite(value) ? value : throw new InvalidDataException($"float {k} is out of range");
+        }
+        foreach (var (k, v) in Section(root, "strings")) _strings[k] = Value(v).GetValue<string>();
+    }
+
+    private static JsonNode Value(JsonNode? node) => node ?? throw new InvalidDataException("a setting is null");
+
+    private static void Damaged(string path, string reason)
+    {
+        try
+        {
+            var aside = AtomicFile.KeepAside(path);
+            Log.Error($"settings file {path} is damaged ({reason}); kept as {aside}, using defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"settings file {path} is damaged ({reason}) and could not be moved aside: {e.Message}");
         }
     }
 

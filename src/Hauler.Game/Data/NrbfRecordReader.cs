@@ -16,7 +16,7 @@ public static class NrbfRecordReader
     public static T Read<T>(Stream stream) where T : class
     {
         var layout = RecordLayout.Of<T>();
-        var root = NrbfDecoder.Decode(stream, options: null, leaveOpen: true);
+        var root = NrbfDecoder.Decode(stream, out var records, options: null, leaveOpen: true);
         if (root is not ClassRecord rootClass)
             throw new InvalidDataException($"the file holds {root.RecordType}, not {layout.ClassName}");
         if (rootClass.TypeName.Name != layout.ClassName)
@@ -25,8 +25,31 @@ public static class NrbfRecordReader
         var record = (T)layout.NewEmpty();
         foreach (var member in layout.Members)
             member.Field.SetValue(record, ReadMember(rootClass, member));
+        // Records nothing refers to are never part of a save; a file padded with them is not ours.
+        var reachable = RecordsIn(record, layout);
+        if (records.Count > reachable + UncountedRecords)
+            throw new InvalidDataException($"the file holds {records.Count - reachable} records that nothing refers to");
         return record;
     }
+
+    // The library record, which carries an id of its own but is no value of the record.
+    private const int UncountedRecords = 1;
+
+    /// <summary>At most how many records the file needs for the record: itself, every array and every string.</summary>
+    private static int RecordsIn(object record, RecordLayout layout)
+    {
+        var count = 1;
+        foreach (var member in layout.Members) count += RecordsIn(member.Field.GetValue(record));
+        return count;
+    }
+
+    private static int RecordsIn(object? value) => value switch
+    {
+        string => 1,
+        Array array when array.GetType().GetElementType()!.IsPrimitive => 1,
+        Array array => 1 + array.Cast<object?>().Sum(RecordsIn),
+        _ => 0,
+    };
 
     private static object? ReadMember(ClassRecord root, RecordMember member)
     {

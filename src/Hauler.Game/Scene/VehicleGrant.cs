@@ -68,6 +68,8 @@ public static class VehicleGrant
         profile.SaveLoadName = (isTruck ? "TK" : "TR") + slot;
         model.Tag = isTruck ? manager.OwnedTruckTag : manager.OwnedTrailerTag;
         // The file a purchase starts: the model's parts, lives and paint, so the vehicle loads as the model is.
+        // A file already there (the player record was lost, the vehicle's was not) is history: kept, not replaced.
+        SaveLoadSystem.KeepAsideVehicleStatus(profile.SaveLoadName, "is replaced by a granted vehicle");
         VehicleRecords.SaveNewRecord(model);
         return true;
     }

@@ -50,6 +50,7 @@ public partial class VehiclesManager
         {
             PlayerStatusFile = loaded;
             tutorialEducationDone = true;
+            MendStoredPlaces(loaded);
             RepairYardStart(loaded);
             if (!loaded.DriverWasInsideCab) PutDriverAt(loaded.DriverCurrPos, loaded.DriverCurrRot);
             return;

@@ -153,7 +153,7 @@ public class MyVehicleOrganizer : Component, IVehicleRecordOwner
         if (MyVehicleStatus is not { } record) return;
         record.FirstTimeInLevel = false;
         if (ThisIsATruck) CollectTruck(record);
-        SaveLoadSystem.SaveVehicleStatus(record);
+        SaveLoadSystem.SaveVehicleStatus(ThisVehicleName, record);
     }
 
     private void CollectTruck(VehicleStatus record)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Hauler.Game.Data;
 
 namespace Hauler.Game.Tests.Data;
@@ -6,7 +7,8 @@ namespace Hauler.Game.Tests.Data;
 /// Random damage to good save files: bytes flipped, overwritten, inserted, dropped, length fields set to
 /// odd values, files cut short. Whatever the damage, loading never throws, a file that does not load is
 /// moved aside byte for byte, a file that does load holds a record that saves and loads again, and the
-/// other save in the folder is never touched.
+/// other save in the folder is never touched. A float that is not a number, in any float field, loads as a
+/// finite value with the rest of the record kept; a file far bigger than its record is refused as damaged.
 /// </summary>
 [Collection(SaveFolderCollection.Name)]
 public sealed class SaveFileFuzzTests : IDisposable
@@ -71,6 +73,122 @@ public sealed class SaveFileFuzzTests : IDisposable
         Assert.True(rejected > Rounds / 4 && loaded > 0, $"{rejected} rejected, {loaded} loaded: the damage is not varied enough");
         RecordAssert.Equal(player, SaveLoadSystem.LoadPlayerStatus()!);
         RecordAssert.Equal(truck, SaveLoadSystem.LoadVehicleStatus("TK7")!);
+    }
+
+    private static readonly StoredPlaces.Place Yard = new([-30f, 0f, -30f], [0f, 90f, 0f]);
+    private static readonly StoredPlaces.Place TruckSpot = new([60f, 0f, 60f], [0f, 180f, 0f]);
+    private static readonly StoredPlaces.Place TrailerSpot = new([60f, 0f, 45f], [0f, 180f, 0f]);
+    private static readonly float[] NotFinite = [float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+
+    public static TheoryData<string> PlayerFloatFields => new(FloatPoison.FloatFields<PlayerStatus>().Select(f => f.Name));
+
+    public static TheoryData<string> VehicleFloatFields => new(FloatPoison.FloatFields<VehicleStatus>().Select(f => f.Name));
+
+    [Theory]
+    [MemberData(nameof(PlayerFloatFields))]
+    public void A_player_float_that_is_not_finite_loads_as_a_finite_place_or_number_and_the_rest_is_kept(string name)
+    {
+        var field = typeof(PlayerStatus).GetField(name)!;
+        foreach (var value in NotFinite)
+        {
+            var poisoned = RecordFixtures.BusyPlayer();
+            Assert.True(FloatPoison.Poison(poisoned, field, value), $"{name} holds no float in the fixture");
+            SaveLoadSystem.SavePlayerStatus(poisoned);
+
+            var loaded = SaveLoadSystem.LoadPlayerStatus();
+            Assert.NotNull(loaded);
+            StoredPlaces.Mend(loaded, Yard, TruckSpot, TrailerSpot);
+
+            AssertFiniteAndTheRestKept(RecordFixtures.BusyPlayer(), loaded, field, $"{name} = {value}", e => StoredPlaces.Mend(e, Yard, TruckSpot, TrailerSpot));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(VehicleFloatFields))]
+    public void A_vehicle_float_that_is_not_finite_loads_as_a_finite_number_and_the_rest_is_kept(string name)
+    {
+        var field = typeof(VehicleStatus).GetField(name)!;
+        foreach (var value in NotFinite)
+        {
+            var poisoned = RecordFixtures.DamagedTruck("TK7");
+            Assert.True(FloatPoison.Poison(poisoned, field, value), $"{name} holds no float in the fixture");
+            SaveLoadSystem.SaveVehicleStatus(poisoned);
+
+            var loaded = SaveLoadSystem.LoadVehicleStatus("TK7");
+            Assert.NotNull(loaded);
+            AssertFiniteAndTheRestKept(RecordFixtures.DamagedTruck("TK7"), loaded, field, $"{name} = {value}", _ => { });
+        }
+        Assert.Contains(_folder.LogLines, l => l.Contains(name) && l.Contains("not finite"));
+    }
+
+    private static void AssertFiniteAndTheRestKept<T>(T expected, T loaded, FieldInfo poisoned, string context, Action<T> mendExpected) where T : class
+    {
+        var notFinite = FloatPoison.Floats(loaded).Where(f => !float.IsFinite(f.Value)).Select(f => f.Where).ToList();
+        Assert.True(notFinite.Count == 0, $"{context}: still not finite: {string.Join(", ", notFinite)}");
+        mendExpected(expected);
+        foreach (var changed in WhatMendingChanges(poisoned))
+            changed.SetValue(expected, changed.GetValue(loaded));
+        RecordAssert.Equal(expected, loaded);
+        AssertSavesAndLoadsAgain(loaded, context);
+    }
+
+    /// <summary>The member itself; for a place, its position and rotation go back together, and the driver leaves the cab.</summary>
+    private static IEnumerable<FieldInfo> WhatMendingChanges(FieldInfo poisoned)
+    {
+        yield return poisoned;
+        if (!StoredPlaces.Members.Contains(poisoned.Name)) yield break;
+        var name = poisoned.Name;
+        var partner = name.EndsWith("Pos", StringComparison.Ordinal) ? name[..^3] + "Rot" : name[..^3] + "Pos";
+        yield return poisoned.DeclaringType!.GetField(partner)!;
+        if (name.StartsWith("DriverCurr", StringComparison.Ordinal)) yield return typeof(PlayerStatus).GetField(nameof(PlayerStatus.DriverWasInsideCab))!;
+    }
+
+    public static TheoryData<string> OversizedFiles => new()
+    {
+        "player with records nothing refers to",
+        "player file over its bound",
+        "vehicle with records nothing refers to",
+        "vehicle file over its bound",
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedFiles))]
+    public void A_file_far_bigger_than_its_record_is_refused_as_damaged_and_kept_aside(string how)
+    {
+        SaveLoadSystem.SavePlayerStatus(RecordFixtures.BusyPlayer());
+        SaveLoadSystem.SaveVehicleStatus(RecordFixtures.DamagedTruck("TK7"));
+        var onPlayer = how.StartsWith("player", StringComparison.Ordinal);
+        var (path, otherPath) = onPlayer ? (_folder.PlayerFile, _folder.VehicleFile("TK7")) : (_folder.VehicleFile("TK7"), _folder.PlayerFile);
+        var other = File.ReadAllBytes(otherPath);
+        var good = File.ReadAllBytes(path);
+        var overBound = onPlayer ? 1024 * 1024 : 16 * 1024 * 1024;
+        var oversized = how.EndsWith("over its bound", StringComparison.Ordinal)
+            ? WithUnreferencedStrings(good, overBound / 20)
+            : WithUnreferencedStrings(good, 200);
+
+        var record = onPlayer ? (object?)SaveLoadSystem.LoadPlayerStatus() : SaveLoadSystem.LoadVehicleStatus("TK7");
+
+        Assert.Null(record);
+        var aside = Assert.Single(_folder.KeptAside(Path.GetFileName(path)));
+        Assert.True(oversized.AsSpan().SequenceEqual(File.ReadAllBytes(aside)), $"{how}: kept aside changed");
+        Assert.True(other.AsSpan().SequenceEqual(File.ReadAllBytes(otherPath)), $"{how}: the other save changed");
+
+        byte[] WithUnreferencedStrings(byte[] file, int count)
+        {
+            // String records with ids of their own, before the end-of-message byte: valid, and part of nothing.
+            Assert.Equal(11, file[^1]);
+            var extra = new MemoryStream();
+            var writer = new BinaryWriter(extra);
+            for (var i = 0; i < count; i++)
+            {
+                writer.Write((byte)6);
+                writer.Write(1_000_000 + i);
+                writer.Write("padding record");
+            }
+            var bytes = file[..^1].Concat(extra.ToArray()).Append((byte)11).ToArray();
+            File.WriteAllBytes(path, bytes);
+            return bytes;
+        }
     }
 
     /// <summary>A record that loaded must be one our writer accepts and our reader gives back unchanged.</summary>

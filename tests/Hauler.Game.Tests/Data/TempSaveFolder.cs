@@ -16,13 +16,15 @@ public sealed class TempSaveFolder : IDisposable
         Root = Directory.CreateTempSubdirectory("hauler-saves-").FullName;
         Folder = Path.Combine(Root, "saves");
         Directory.CreateDirectory(Folder);
-        AppPaths.UseRoot(Root);
-        Log.Reset();
-        Log.Written += Collect;
+        Paths = AppPaths.UseRoot(Root);
+        Paths.Log.Written += Collect;
         SaveLoadSystem.SaveFolder = Folder;
     }
 
     public string Root { get; }
+
+    /// <summary>This thread's folders while the test runs; worlds made on the thread take them.</summary>
+    public AppPaths Paths { get; }
     public string Folder { get; }
 
     public IReadOnlyList<string> LogLines
@@ -40,10 +42,9 @@ public sealed class TempSaveFolder : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Collect;
+        Paths.Log.Written -= Collect;
         SaveLoadSystem.SaveFolder = null;
         AppPaths.UseRoot(null);
-        Log.Reset();
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
     }
 

@@ -29,6 +29,14 @@ internal static class GameProcess
         return new Result(process.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>Starts the executable without a window (--headless needs no display) and leaves it running.</summary>
+    public static Process StartHeadless(params string[] args) =>
+        Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Hauler.dll"), "--headless", .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("the game did not start");
+
     private static bool NeedsVirtualDisplay() =>
         string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
