@@ -34,6 +34,12 @@ public sealed class RaylibBackend(BackendOptions options)
     /// <summary>Frame durations of the last run, when <see cref="BackendOptions.MeasureFrames"/> is set.</summary>
     public FrameTimes FrameTimes { get; } = new();
 
+    /// <summary>
+    /// The game thread's own processor time in the same frames as <see cref="FrameTimes"/> (empty where the
+    /// system cannot tell): a frame less the time the thread sat waiting for the GL.
+    /// </summary>
+    public FrameTimes WorkTimes { get; } = new();
+
     /// <summary>What the renderer drew in the last frame.</summary>
     public RenderStats? LastStats => _renderer?.Stats;
 
@@ -81,7 +87,8 @@ public sealed class RaylibBackend(BackendOptions options)
         var frames = 0;
         var clock = Stopwatch.StartNew();
         var frameSeconds = 0f;
-        var run = new SettledRun(Options.MaxFrames, FrameTimes);
+        var run = new SettledRun(Options.MaxFrames, FrameTimes, WorkTimes);
+        var cpu = ThreadClock.Milliseconds();
         while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || !Done(frames, run)))
         {
             RL.PollInputEvents();
@@ -96,7 +103,9 @@ public sealed class RaylibBackend(BackendOptions options)
             var elapsed = clock.Elapsed;
             clock.Restart();
             frameSeconds = (float)elapsed.TotalSeconds;
-            if (Options.MeasureFrames) run.Add(elapsed.TotalMilliseconds, _renderer?.Stats.RenderScale ?? 1f);
+            var cpuNow = ThreadClock.Milliseconds();
+            if (Options.MeasureFrames) run.Add(elapsed.TotalMilliseconds, _renderer?.Stats.RenderScale ?? 1f, cpuNow - cpu);
+            cpu = cpuNow;
         }
         Present();
     }
