@@ -38,6 +38,7 @@ public static class WorldScene
             camera.FarClip = view.Position[1] + 200f;
         }
         world.Render.Settings.Fog = view.Fog;
+        NightPreview.Apply(world, layout, Environment.GetEnvironmentVariable);
     }
 
     /// <summary>Builds the world into <paramref name="world"/>; <paramref name="withCamera"/> adds the free camera.</summary>

@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly StaticBatcher _batcher = new();
     private readonly ParticlePass _particles = new();
+    private readonly LampCardPass _lampCards = new();
     private readonly RenderTargetCache _targets = new();
     private readonly FrameBudgets _budgets;
     private string? _sceneName;
@@ -244,8 +245,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawItems(_collector.Transparent);
         _particles.Draw(scene.ParticleSystems, view, light, vignette, _textures, _frame);
+        if (main && !view.Orthographic) _lampCards.Draw(scene, _points, _spots, view, light, vignette, _textures, _frame);
         Rlgl.EnableDepthMask();
         Stats.Particles += _particles.DrawnLastFrame;
+        if (main) Stats.LampCards = _lampCards.DrawnLastFrame;
         if (target is null) return;
         RestoreState();
         Raylib_cs.Raylib.EndTextureMode();
@@ -304,6 +307,7 @@ public sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
+        _lampCards.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
