@@ -11,22 +11,9 @@ namespace Hauler.Engine.Raylib.Rendering;
 internal sealed class LampCardPass : IDisposable
 {
     private readonly QuadBuffer _quads = new();
-    private readonly ShaderProgram _program = new(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+    private readonly SpriteProgram _program = new();
     private readonly Hauler.Engine.Rendering.Texture2D _glow = QuadBuffer.SoftDot(64, "lamp glow");
     private readonly List<LampCard> _cards = new();
-    private readonly int _viewProj, _cameraPos, _color, _light, _emission, _fog, _corners, _texture;
-
-    public LampCardPass()
-    {
-        _viewProj = _program.Location("uViewProj");
-        _cameraPos = _program.Location("uCameraPos");
-        _color = _program.Location("uColor");
-        _light = _program.Location("uLight");
-        _emission = _program.Location("uEmission");
-        _fog = _program.Location("uFog");
-        _corners = _program.Location("uCorners");
-        _texture = _program.Location("uTexture");
-    }
 
     public int DrawnLastFrame { get; private set; }
 
@@ -50,16 +37,9 @@ internal sealed class LampCardPass : IDisposable
         if (count == 0) return;
         // Switching the blend mode flushes raylib's own batch, so it goes before the program is bound.
         Rlgl.SetBlendMode(BlendMode.Additive);
-        _program.Bind();
-        ShaderProgram.Set(_viewProj, view.ViewProjection);
-        ShaderProgram.Set(_cameraPos, view.Position);
         // Fog towards black: added black is nothing, so a far card fades instead of adding fog colour.
-        ShaderProgram.Set(_fog, new Vector4(0f, 0f, 0f, light.Fog.W));
-        ShaderProgram.Set(_corners, corners);
-        ShaderProgram.Set(_texture, 0);
-        ShaderProgram.Set(_color, Vector4.One);
-        ShaderProgram.Set(_light, Vector3.One);
-        ShaderProgram.Set(_emission, Vector3.Zero);
+        _program.Begin(view, new Vector4(0f, 0f, 0f, light.Fog.W), corners);
+        _program.SetLook(Vector4.One, Vector3.One, Vector3.Zero);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(textures.Get(_glow, frame));
         Rlgl.DisableBackfaceCulling();

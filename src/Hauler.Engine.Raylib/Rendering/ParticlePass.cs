@@ -16,8 +16,7 @@ internal sealed class ParticlePass : IDisposable
     private readonly Material _defaultMaterial = new("particle") { Unlit = true, Transparent = true };
     private readonly List<Sorted> _sorted = new();
     private readonly QuadBuffer _quads = new();
-    private readonly ShaderProgram _program = new(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
-    private readonly int _viewProj, _cameraPos, _color, _light, _emission, _fog, _corners, _texture;
+    private readonly SpriteProgram _program = new();
     private SceneLighting _lighting;
 
     private readonly record struct Sorted(ParticleSystem System, int Index, float DistanceSq);
@@ -25,14 +24,6 @@ internal sealed class ParticlePass : IDisposable
     public ParticlePass()
     {
         _defaultMaterial.MainTexture = QuadBuffer.SoftDot(64, "particle");
-        _viewProj = _program.Location("uViewProj");
-        _cameraPos = _program.Location("uCameraPos");
-        _color = _program.Location("uColor");
-        _light = _program.Location("uLight");
-        _emission = _program.Location("uEmission");
-        _fog = _program.Location("uFog");
-        _corners = _program.Location("uCorners");
-        _texture = _program.Location("uTexture");
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -53,12 +44,7 @@ internal sealed class ParticlePass : IDisposable
         if (_sorted.Count == 0) return;
         _sorted.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
         _lighting = light;
-        _program.Bind();
-        ShaderProgram.Set(_viewProj, view.ViewProjection);
-        ShaderProgram.Set(_cameraPos, view.Position);
-        ShaderProgram.Set(_fog, light.Fog);
-        ShaderProgram.Set(_corners, corners);
-        ShaderProgram.Set(_texture, 0);
+        _program.Begin(view, light.Fog, corners);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableBackfaceCulling();
         for (var start = 0; start < _sorted.Count; start += MaxPerDraw)
@@ -116,11 +102,9 @@ internal sealed class ParticlePass : IDisposable
     {
         var tex = material.MainTexture is { } t ? textures.Get(t, frame) : Rlgl.GetTextureIdDefault();
         Rlgl.EnableTexture(tex);
-        ShaderProgram.Set(_color, material.Color.ToVector4());
-        ShaderProgram.Set(_emission, SceneLighting.Linear(material.EmissionColor));
         // A lit particle faces every way at once: sky light from above and the sun as if on a level surface.
         var lit = material.Unlit ? Vector3.One : _lighting.AmbientSky + _lighting.SunColor * MathF.Max(_lighting.SunDirection.Y, 0f);
-        ShaderProgram.Set(_light, lit);
+        _program.SetLook(material.Color.ToVector4(), lit, SceneLighting.Linear(material.EmissionColor));
         _quads.Draw(first, count);
     }
 
