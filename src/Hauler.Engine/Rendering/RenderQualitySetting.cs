@@ -10,6 +10,9 @@ public static class RenderQualitySetting
 {
     public const string Key = "RenderQuality";
 
+    /// <summary>The text-table key of a quality's name, for the settings menu ("settings.quality.low").</summary>
+    public static string TextKey(RenderQuality quality) => "settings.quality." + quality.ToString().ToLowerInvariant();
+
     /// <summary>The stored choice; a missing or unknown value is <see cref="RenderQuality.Auto"/>.</summary>
     public static RenderQuality Read(SettingsStore settings) => Parse(settings.GetString(Key, ""));
 
