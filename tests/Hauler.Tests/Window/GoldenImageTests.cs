@@ -5,7 +5,7 @@ namespace Hauler.Tests.Window;
 
 /// <summary>
 /// The demo scene from a fixed camera, with game time stepped 1/60 s a frame and the picture quality fixed at
-/// high, against the picture kept in Golden/demo.png. Set HAULER_UPDATE_GOLDEN=1 to write a new one from the
+/// high, against the picture kept in Golden/demo.png, drawn by Mesa's software rasteriser in a virtual display. Set HAULER_UPDATE_GOLDEN=1 to write a new one from the
 /// first case when the look changes on purpose (and look at it before committing it).
 /// </summary>
 public sealed class GoldenImageTests(ITestOutputHelper output) : IDisposable
@@ -39,7 +39,7 @@ public sealed class GoldenImageTests(ITestOutputHelper output) : IDisposable
             ["HAULER_CAMERA"] = Camera,
             ["HAULER_SUN"] = sun ?? "",
         };
-        var run = GameProcess.Run(TimeSpan.FromMinutes(3), environment,
+        var run = GameProcess.Run(TimeSpan.FromMinutes(3), environment, virtualDisplay: true,
             "--data-dir", data, "--scene", "Demo", "--frames", "120", "--screenshot", png);
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains($"drawing with the {profile} profile", run.Output);
