@@ -17,6 +17,12 @@ internal static class LampCards
     public const int MaxCards = 2048;
 
     /// <summary>
+    /// The least a card's radius is, per metre away: a far lamp stays a point of light a few pixels wide instead of
+    /// shrinking below one.
+    /// </summary>
+    public const float LeastRadiusPerMetre = 0.0025f;
+
+    /// <summary>
     /// Fills <paramref name="cards"/> with a card for every lamp that is on, not in <paramref name="slotted"/> and
     /// nearer the camera than <paramref name="far"/>.
     /// </summary>
@@ -33,7 +39,8 @@ internal static class LampCards
             var distance = toCamera.Length();
             if (distance >= far || distance < 1e-3f) continue;
             toCamera /= distance;
-            cards.Add(l.Type == LightType.Spot ? Spot(l, position, toCamera) : Point(l, position, toCamera));
+            var card = l.Type == LightType.Spot ? Spot(l, position, toCamera) : Point(l, position, toCamera);
+            cards.Add(card with { Radius = MathF.Max(card.Radius, distance * LeastRadiusPerMetre) });
         }
         if (cards.Count <= MaxCards) return;
         cards.Sort((a, b) => Vector3.DistanceSquared(a.Centre, camera).CompareTo(Vector3.DistanceSquared(b.Centre, camera)));
