@@ -116,7 +116,7 @@ public sealed class SceneRenderer : IDisposable
         if (!Ready || scene.MainCamera is not { } main) return;
         var (w, h) = PictureSize(width, height);
         var view = new CameraView(main, w, h, _budgets.ViewDistance);
-        var light = SceneLighting.From(scene.Settings, scene.Sun);
+        var light = SceneLighting.From(scene.Settings, scene.Sun).Reaching(_budgets.ViewDistance);
         if (_shadowSize > 0)
         {
             light = DrawShadows(view, scene, light);
@@ -224,6 +224,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var view = new CameraView(camera, width, height, main ? _budgets.ViewDistance : float.PositiveInfinity);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
+        if (main) light = light.Reaching(_budgets.ViewDistance);
         var collected = main && _collectedAhead;
         if (main && _lightAhead is { } prepared) light = prepared;
         else if (shadows) light = DrawShadows(view, scene, light);
