@@ -4,7 +4,7 @@ using Hauler.Engine.Raylib.Rendering;
 namespace Hauler.Engine.Raylib.Gpu;
 
 /// <summary>Which GL driver draws, and the render profile that suits it.</summary>
-public static unsafe class GlDriver
+internal static unsafe class GlDriver
 {
     private const uint GlRenderer = 0x1F01;
 
