@@ -12,13 +12,13 @@ public static class DesktopLoop
 
     public static int Run(GameHost host, LaunchOptions options)
     {
-        var backend = new RaylibBackend(new BackendOptions
+        var backend = new RaylibBackend(BackendEnvironment.Apply(new BackendOptions
         {
             MaxFrames = options.WindowFrames,
             ScreenshotPath = options.Screenshot,
             Uncapped = options.BenchFps,
             MeasureFrames = options.BenchFps,
-        });
+        }, Environment.GetEnvironmentVariable, Console.Error));
         var code = backend.Run(host);
         if (code != 0) return code;
         if (options.Screenshot is { } path && !backend.ScreenshotWritten)
@@ -40,7 +40,10 @@ public static class DesktopLoop
             $"scene {scene}: {t.Count - WarmupFrames} frames at {backend.Options.Width}x{backend.Options.Height} " +
             $"(after {backend.FramesDrawn - t.Count + WarmupFrames} to start and settle), " +
             $"median {median:F2} ms ({1000 / Math.Max(median, 1e-3):F0} fps), 95th percentile {p95:F2} ms; " +
-            $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, {stats?.Triangles} triangles + {stats?.ShadowTriangles} in the shadow map, 3D drawn at {stats?.RenderScale * 100:F0} % of the window"));
+            $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, {stats?.Triangles} triangles + {stats?.ShadowTriangles} in the shadow map, {stats?.LampCards} lamp cards, 3D drawn at {stats?.RenderScale * 100:F0} % of the window, {backend.Profile?.ToString().ToLowerInvariant()} profile"));
+        if (backend.WorkTimes.Count > WarmupFrames)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game thread's own work: median {backend.WorkTimes.Percentile(0.5, WarmupFrames):F2} ms a frame, 95th percentile {backend.WorkTimes.Percentile(0.95, WarmupFrames):F2} ms (processor time; the rest of a frame is waiting for the GL)"));
         var pace = MachinePace.Measure();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"machine pace: the same fixed work takes {pace.OneThreadMs:F1} ms on one thread, {pace.AllThreadsMs:F1} ms on each of {pace.Threads} at once (lower is a faster machine)"));

@@ -44,6 +44,7 @@ public static class DemoScene
         PadAndCrate(world, new Vector3(3, 0, -1));
         Overlay(world);
         Camera(world);
+        DemoStage.Apply(world, Environment.GetEnvironmentVariable);
     }
 
     private static void Look(RenderSettings s)

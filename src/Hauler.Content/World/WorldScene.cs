@@ -40,6 +40,7 @@ public static class WorldScene
             camera.FarClip = view.Position[1] + 200f;
         }
         world.Render.Settings.Fog = view.Fog;
+        NightPreview.Apply(world, layout, Environment.GetEnvironmentVariable);
         return camera;
     }
 

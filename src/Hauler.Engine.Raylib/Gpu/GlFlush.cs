@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Hauler.Engine.Raylib.Gpu;
 
 /// <summary>
@@ -8,23 +6,10 @@ namespace Hauler.Engine.Raylib.Gpu;
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Function = Find();
+    private static readonly delegate* unmanaged<void> Function = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static void Now()
     {
         if (Function != null) Function();
-    }
-
-    private static delegate* unmanaged<void> Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFlush", out var f))
-                return (delegate* unmanaged<void>)f;
-        }
-        return null;
     }
 }

@@ -6,7 +6,8 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// <summary>Everything one pass needs about a camera: where it is, its matrices and its frustum.</summary>
 internal readonly struct CameraView
 {
-    public CameraView(Camera camera, int width, int height)
+    /// <param name="reach">metres the view reaches at most (the quality's view distance); the camera's own far clip when nearer</param>
+    public CameraView(Camera camera, int width, int height, float reach = float.PositiveInfinity)
     {
         var t = camera.Transform;
         Position = t.Position;
@@ -18,7 +19,7 @@ internal readonly struct CameraView
         PixelHeight = Math.Max(1, height);
         Aspect = width / (float)Math.Max(1, height);
         Near = MathF.Max(1e-3f, camera.NearClip);
-        Far = MathF.Max(Near + 0.01f, camera.FarClip);
+        Far = MathF.Max(Near + 0.01f, MathF.Min(camera.FarClip, reach));
         Orthographic = camera.Orthographic;
         TanHalfFov = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         View = ViewMath.View(Position, rotation);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Rendering;
 using Raylib_cs;
-using EngineTexture = Hauler.Engine.Rendering.Texture2D;
 using Material = Hauler.Engine.Rendering.Material;
 
 namespace Hauler.Engine.Raylib.Rendering;
@@ -10,32 +9,21 @@ namespace Hauler.Engine.Raylib.Rendering;
 /// Draws every particle as a quad facing the camera (or a streak along its motion, for rain), farthest first,
 /// blended over the scene without writing depth. The quads are rebuilt on the CPU each frame.
 /// </summary>
-internal sealed unsafe class ParticlePass : IDisposable
+internal sealed class ParticlePass : IDisposable
 {
-    private const int MaxPerDraw = ChunkBuilder.MaxVertices / 4;
+    private const int MaxPerDraw = QuadBuffer.MaxPerDraw;
 
     private readonly Material _defaultMaterial = new("particle") { Unlit = true, Transparent = true };
     private readonly List<Sorted> _sorted = new();
-    private GpuVertex[] _vertices = new GpuVertex[4 * 256];
-    private uint _vao, _vbo, _ebo;
-    private int _capacity;
-    private readonly ShaderProgram _program = new(ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
-    private readonly int _viewProj, _cameraPos, _color, _light, _emission, _fog, _corners, _texture;
+    private readonly QuadBuffer _quads = new();
+    private readonly SpriteProgram _program = new();
     private SceneLighting _lighting;
 
     private readonly record struct Sorted(ParticleSystem System, int Index, float DistanceSq);
 
     public ParticlePass()
     {
-        _defaultMaterial.MainTexture = SoftDot(64);
-        _viewProj = _program.Location("uViewProj");
-        _cameraPos = _program.Location("uCameraPos");
-        _color = _program.Location("uColor");
-        _light = _program.Location("uLight");
-        _emission = _program.Location("uEmission");
-        _fog = _program.Location("uFog");
-        _corners = _program.Location("uCorners");
-        _texture = _program.Location("uTexture");
+        _defaultMaterial.MainTexture = QuadBuffer.SoftDot(64, "particle");
     }
 
     public int DrawnLastFrame { get; private set; }
@@ -56,12 +44,7 @@ internal sealed unsafe class ParticlePass : IDisposable
         if (_sorted.Count == 0) return;
         _sorted.Sort(static (a, b) => b.DistanceSq.CompareTo(a.DistanceSq));
         _lighting = light;
-        _program.Bind();
-        ShaderProgram.Set(_viewProj, view.ViewProjection);
-        ShaderProgram.Set(_cameraPos, view.Position);
-        ShaderProgram.Set(_fog, light.Fog);
-        ShaderProgram.Set(_corners, corners);
-        ShaderProgram.Set(_texture, 0);
+        _program.Begin(view, light.Fog, corners);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableBackfaceCulling();
         for (var start = 0; start < _sorted.Count; start += MaxPerDraw)
@@ -73,7 +56,7 @@ internal sealed unsafe class ParticlePass : IDisposable
     /// <summary>Consecutive particles of one material go out in one call; a run ends where the material changes.</summary>
     private void DrawRun(int start, int count, in CameraView view, TextureCache textures, long frame)
     {
-        EnsureCapacity(count);
+        _quads.EnsureCapacity(count);
         var runStart = 0;
         Material? runMaterial = null;
         for (var i = 0; i < count; i++)
@@ -112,92 +95,22 @@ internal sealed unsafe class ParticlePass : IDisposable
             right = view.Right * half;
             up = view.Up * half;
         }
-        var b = slot * 4;
-        _vertices[b] = Corner(p.Position - right - up, 0, 0, color);
-        _vertices[b + 1] = Corner(p.Position - right + up, 0, 1, color);
-        _vertices[b + 2] = Corner(p.Position + right + up, 1, 1, color);
-        _vertices[b + 3] = Corner(p.Position + right - up, 1, 0, color);
+        _quads.Write(slot, p.Position, right, up, color);
     }
-
-    private static GpuVertex Corner(Vector3 p, float u, float v, uint color) =>
-        new() { Position = p, Normal = Vector3.UnitY, Uv = new Vector2(u, v), Color = color };
 
     private void Flush(int first, int count, Material material, TextureCache textures, long frame)
     {
         var tex = material.MainTexture is { } t ? textures.Get(t, frame) : Rlgl.GetTextureIdDefault();
         Rlgl.EnableTexture(tex);
-        ShaderProgram.Set(_color, material.Color.ToVector4());
-        ShaderProgram.Set(_emission, SceneLighting.Linear(material.EmissionColor));
         // A lit particle faces every way at once: sky light from above and the sun as if on a level surface.
         var lit = material.Unlit ? Vector3.One : _lighting.AmbientSky + _lighting.SunColor * MathF.Max(_lighting.SunDirection.Y, 0f);
-        ShaderProgram.Set(_light, lit);
-        fixed (GpuVertex* v = &_vertices[first * 4]) Rlgl.UpdateVertexBuffer(_vbo, v, count * 4 * GpuVertex.Stride, first * 4 * GpuVertex.Stride);
-        Rlgl.EnableVertexArray(_vao);
-        Rlgl.DrawVertexArrayElements(first * 6, count * 6, null);
-    }
-
-    private void EnsureCapacity(int particles)
-    {
-        if (particles * 4 > _vertices.Length) _vertices = new GpuVertex[Math.Min(MaxPerDraw, particles * 2) * 4];
-        if (_capacity >= particles) return;
-        Release();
-        _capacity = Math.Min(MaxPerDraw, Math.Max(particles * 2, 256));
-        var indices = new ushort[_capacity * 6];
-        for (var i = 0; i < _capacity; i++)
-        {
-            var v = (ushort)(i * 4);
-            indices[i * 6] = v;
-            indices[i * 6 + 1] = (ushort)(v + 1);
-            indices[i * 6 + 2] = (ushort)(v + 2);
-            indices[i * 6 + 3] = v;
-            indices[i * 6 + 4] = (ushort)(v + 2);
-            indices[i * 6 + 5] = (ushort)(v + 3);
-        }
-        _vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(_vao);
-        _vbo = Rlgl.LoadVertexBuffer(null, _capacity * 4 * GpuVertex.Stride, true);
-        Rlgl.SetVertexAttribute(ShaderSources.PositionLocation, 3, Rlgl.FLOAT, false, GpuVertex.Stride, 0);
-        Rlgl.EnableVertexAttribute(ShaderSources.PositionLocation);
-        Rlgl.SetVertexAttribute(ShaderSources.NormalLocation, 3, Rlgl.FLOAT, false, GpuVertex.Stride, GpuVertex.NormalOffset);
-        Rlgl.EnableVertexAttribute(ShaderSources.NormalLocation);
-        Rlgl.SetVertexAttribute(ShaderSources.UvLocation, 2, Rlgl.FLOAT, false, GpuVertex.Stride, GpuVertex.UvOffset);
-        Rlgl.EnableVertexAttribute(ShaderSources.UvLocation);
-        Rlgl.SetVertexAttribute(ShaderSources.ColorLocation, 4, Rlgl.UNSIGNED_BYTE, true, GpuVertex.Stride, GpuVertex.ColorOffset);
-        Rlgl.EnableVertexAttribute(ShaderSources.ColorLocation);
-        fixed (ushort* ix = indices) _ebo = Rlgl.LoadVertexBufferElement(ix, indices.Length * sizeof(ushort), false);
-        Rlgl.DisableVertexArray();
-    }
-
-    /// <summary>A white dot that fades to clear at its rim: a smoke puff or a rain drop seen from afar.</summary>
-    private static EngineTexture SoftDot(int size)
-    {
-        var t = new EngineTexture(size, size, "particle") { Repeat = false, Mipmaps = false };
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                t.SetPixel(x, y, new Color32(255, 255, 255, (byte)(a * a * (3 - 2 * a) * 255)));
-            }
-        }
-        t.Apply();
-        return t;
-    }
-
-    private void Release()
-    {
-        if (_vao == 0) return;
-        Rlgl.UnloadVertexArray(_vao);
-        Rlgl.UnloadVertexBuffer(_vbo);
-        Rlgl.UnloadVertexBuffer(_ebo);
-        _vao = 0;
+        _program.SetLook(material.Color.ToVector4(), lit, SceneLighting.Linear(material.EmissionColor));
+        _quads.Draw(first, count);
     }
 
     public void Dispose()
     {
-        Release();
+        _quads.Dispose();
         _program.Dispose();
     }
 }

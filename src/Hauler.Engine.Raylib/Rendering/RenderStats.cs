@@ -11,6 +11,9 @@ public sealed class RenderStats
     public int ShadowTriangles { get; internal set; }
     public int Particles { get; internal set; }
 
+    /// <summary>Lamps beyond the lit program's slots drawn as glowing cards in the main view.</summary>
+    public int LampCards { get; internal set; }
+
     /// <summary>Share of the window's resolution the 3D view was drawn at (1 = full size).</summary>
     public float RenderScale { get; internal set; } = 1f;
 
@@ -24,6 +27,7 @@ public sealed class RenderStats
         Triangles = 0;
         ShadowTriangles = 0;
         Particles = 0;
+        LampCards = 0;
         Batches = 0;
     }
 }

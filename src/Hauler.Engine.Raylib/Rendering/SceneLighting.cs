@@ -37,6 +37,13 @@ internal readonly record struct SceneLighting(
             Vector4.Zero);
     }
 
+    /// <summary>
+    /// The lighting of a view that ends <paramref name="reach"/> metres out: where there is fog, at least thick enough
+    /// that what is left at the end is a twentieth, so the cut where the view stops does not show.
+    /// </summary>
+    public SceneLighting Reaching(float reach) =>
+        Fog.W <= 0f || !float.IsFinite(reach) ? this : this with { Fog = Fog with { W = MathF.Max(Fog.W, 3f / reach) } };
+
     public static Vector3 Linear(Color c) => new(Linear(c.R), Linear(c.G), Linear(c.B));
 
     /// <summary>sRGB to linear, close enough for lighting and the same curve the shader uses.</summary>

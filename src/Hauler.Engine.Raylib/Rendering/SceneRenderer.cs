@@ -19,7 +19,7 @@ public sealed class SceneRenderer : IDisposable
     internal const int CullBack = 1;
 
     /// <summary>
-    /// Solid things are handed to the GL in parts of about this many triangles: a software rasteriser only starts
+    /// In the software profile, solid things are handed to the GL in parts of about this many triangles: a software rasteriser only starts
     /// shading a picture once it is flushed, so it shades the near parts while the far ones are still being sent.
     /// Every part costs the sending side a new start, so parts stay large (frames alternating between sizes measured
     /// 6,000 a little ahead of 2,500 and 10,000, and far ahead of one part).
@@ -32,9 +32,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly StaticBatcher _batcher = new();
     private readonly ParticlePass _particles = new();
+    private readonly LampCardPass _lampCards = new();
     private readonly RenderTargetCache _targets = new();
-    private readonly ShadowBudget _shadowBudget = new();
-    private readonly ResolutionBudget _resolution = new();
+    private readonly FrameBudgets _budgets;
     private string? _sceneName;
     private RenderTarget? _lowRes, _lowResOther;
     private int _pictureIndex;
@@ -50,8 +50,9 @@ public sealed class SceneRenderer : IDisposable
     private long _frame;
     private int _sinceFlush;
 
-    public SceneRenderer()
+    public SceneRenderer(RenderProfile profile = RenderProfile.Hardware)
     {
+        _budgets = new FrameBudgets(profile);
         _shadows = new ShadowPass(_meshes);
         _collector = new DrawCollector(_meshes);
     }
@@ -61,15 +62,18 @@ public sealed class SceneRenderer : IDisposable
 
     public RenderStats Stats { get; } = new();
 
+    /// <summary>How this renderer draws a frame (see <see cref="RenderProfile"/>).</summary>
+    public RenderProfile Profile => _budgets.Profile;
+
     /// <summary>The picture a camera drew into <paramref name="target"/>, for UI images; null before its first frame.</summary>
     public Raylib_cs.Texture2D? TargetTexture(RenderTarget target) => _targets.Find(target);
 
     /// <summary>
     /// The work of a frame that draws nothing yet (the static batches follow what moved, left or joined, and the
     /// resolution budget picks this frame's size), so it can be done while the last frame is still being shaded.
-    /// Call before <see cref="Render"/>.
+    /// Call before <see cref="Render"/>, with the real time the last frame took (the budgets judge by it).
     /// </summary>
-    public void Prepare(GameWorld world)
+    public void Prepare(GameWorld world, float frameSeconds)
     {
         _frame++;
         Stats.Reset();
@@ -79,12 +83,12 @@ public sealed class SceneRenderer : IDisposable
         if (world.Scenes.ActiveSceneName != _sceneName)
         {
             _sceneName = world.Scenes.ActiveSceneName;
-            _resolution.SceneStarted();
-            _shadowBudget.SceneStarted();
+            _budgets.SceneStarted();
         }
-        _scale = _resolution.Next(world.Time.UnscaledDeltaTime);
+        _budgets.Next(RenderQualitySetting.Read(world.Settings), world.Screen.QualityLevel, frameSeconds);
+        _scale = _budgets.Scale;
         Stats.RenderScale = _scale;
-        _shadowSize = _shadowBudget.Size(world.Screen.QualityLevel, world.Time.UnscaledDeltaTime);
+        _shadowSize = _budgets.ShadowSize;
         _lightAhead = null;
         _collectedAhead = false;
     }
@@ -97,7 +101,7 @@ public sealed class SceneRenderer : IDisposable
     /// a view's last pixels before it can stretch them. The 3D view is then a frame older than the UI.
     /// </summary>
     public bool ShowsLastPicture(GameWorld world) =>
-        Ready && _scale < 1f && _lastPicture is not null && world.Render.MainCamera is not null;
+        Ready && Profile == RenderProfile.Software && _scale < 1f && _lastPicture is not null && world.Render.MainCamera is not null;
 
     /// <summary>
     /// Draws this frame's shadow map and sorts out what the view will draw before the last picture is shown, when
@@ -111,8 +115,8 @@ public sealed class SceneRenderer : IDisposable
         var scene = world.Render;
         if (!Ready || scene.MainCamera is not { } main) return;
         var (w, h) = PictureSize(width, height);
-        var view = new CameraView(main, w, h);
-        var light = SceneLighting.From(scene.Settings, scene.Sun);
+        var view = new CameraView(main, w, h, _budgets.ViewDistance);
+        var light = SceneLighting.From(scene.Settings, scene.Sun).Reaching(_budgets.ViewDistance);
         if (_shadowSize > 0)
         {
             light = DrawShadows(view, scene, light);
@@ -169,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
         var shadows = _shadowSize > 0;
         _lastPicture = null;
         if (scene.MainCamera is not { } main) ClearTo(scene.Settings.FogColor);
-        else if (_scale >= 1f) RenderView(main, width, height, scene, shadows, Corners(scene));
+        else if (_scale >= 1f) RenderView(main, width, height, scene, shadows, Corners(scene), main: true);
         else RenderScaled(main, width, height, scene, shadows, stretch: !shown);
         RestoreState();
         _meshes.Evict(_frame);
@@ -191,7 +195,7 @@ public sealed class SceneRenderer : IDisposable
         ref var picture = ref _pictureIndex == 0 ? ref _lowRes : ref _lowResOther;
         if (picture is null || picture.Width != w || picture.Height != h) picture = new RenderTarget(w, h, "scaled view");
         var rt = _targets.Get(picture, _frame);
-        RenderView(camera, w, h, scene, shadows, Corners(scene), rt, ahead: true);
+        RenderView(camera, w, h, scene, shadows, Corners(scene), rt, main: true);
         _lastPicture = picture;
         if (stretch) Stretch(rt, w, h, width, height);
     }
@@ -214,14 +218,15 @@ public sealed class SceneRenderer : IDisposable
     /// drawn first: it binds a framebuffer of its own, and raylib's texture modes do not nest.
     /// </summary>
     /// <param name="shadows">whether the view has sun shadows (at this frame's map size)</param>
-    /// <param name="ahead">the main view, which may have been prepared ahead (<see cref="PrepareViewAhead"/>)</param>
+    /// <param name="main">the main view: it reaches only as far as the quality lets it, and may have been prepared ahead (<see cref="PrepareViewAhead"/>)</param>
     private void RenderView(Camera camera, int width, int height, RenderScene scene, bool shadows, float vignette,
-        RenderTexture2D? target = null, bool ahead = false)
+        RenderTexture2D? target = null, bool main = false)
     {
-        var view = new CameraView(camera, width, height);
+        var view = new CameraView(camera, width, height, main ? _budgets.ViewDistance : float.PositiveInfinity);
         var light = SceneLighting.From(scene.Settings, scene.Sun);
-        var collected = ahead && _collectedAhead;
-        if (ahead && _lightAhead is { } prepared) light = prepared;
+        if (main) light = light.Reaching(_budgets.ViewDistance);
+        var collected = main && _collectedAhead;
+        if (main && _lightAhead is { } prepared) light = prepared;
         else if (shadows) light = DrawShadows(view, scene, light);
         if (target is { } rt) Raylib_cs.Raylib.BeginTextureMode(rt);
         Rlgl.EnableDepthMask();
@@ -241,8 +246,10 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         DrawItems(_collector.Transparent);
         _particles.Draw(scene.ParticleSystems, view, light, vignette, _textures, _frame);
+        if (main && !view.Orthographic) _lampCards.Draw(scene, _points, _spots, view, light, vignette, _textures, _frame);
         Rlgl.EnableDepthMask();
         Stats.Particles += _particles.DrawnLastFrame;
+        if (main) Stats.LampCards = _lampCards.DrawnLastFrame;
         if (target is null) return;
         RestoreState();
         Raylib_cs.Raylib.EndTextureMode();
@@ -264,7 +271,7 @@ public sealed class SceneRenderer : IDisposable
             var tris = item.Mesh.Draw(item.SubMesh);
             Stats.Triangles += tris;
             _sinceFlush += tris;
-            if (_sinceFlush < FlushTriangles) continue;
+            if (Profile != RenderProfile.Software || _sinceFlush < FlushTriangles) continue;
             GlFlush.Now();
             _sinceFlush = 0;
         }
@@ -301,6 +308,7 @@ public sealed class SceneRenderer : IDisposable
         _sky.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
+        _lampCards.Dispose();
         _batcher.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

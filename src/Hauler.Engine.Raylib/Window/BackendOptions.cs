@@ -1,3 +1,5 @@
+using Hauler.Engine.Raylib.Rendering;
+
 namespace Hauler.Engine.Raylib.Window;
 
 /// <summary>How the desktop loop runs: window size, when to stop, what to capture and whether to measure.</summary>
@@ -28,4 +30,17 @@ public sealed record BackendOptions
     /// window's samples do not reach anyway.
     /// </summary>
     public bool Msaa { get; init; }
+
+    /// <summary>
+    /// How frames are drawn; null picks the profile from the GL driver at start-up (a software rasteriser gets
+    /// <see cref="RenderProfile.Software"/>). Set, it lets the hardware path run on a software GL, as the tests do.
+    /// </summary>
+    public RenderProfile? Profile { get; init; }
+
+    /// <summary>
+    /// When above 0, every frame advances game time by this many seconds instead of the time it really took, so a
+    /// given frame of a run shows the same moment on any machine (pictures to compare). The budgets that size the
+    /// picture to the machine still see the real frame times.
+    /// </summary>
+    public float FixedFrameSeconds { get; init; }
 }

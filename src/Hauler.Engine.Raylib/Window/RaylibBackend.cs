@@ -16,8 +16,10 @@ namespace Hauler.Engine.Raylib.Window;
 /// Runs a game in a desktop window: open the window and the sound device, then each frame read input, run the
 /// host's frame (which calls back to draw: cameras, then UI), and stop when the window closes, the game quits
 /// or the frame limit is reached. Settings are flushed on the way out.
-/// A frame is shown at the start of the next frame's drawing rather than straight after it is drawn: the GL
-/// finishes shading it while the game works out the next frame, instead of the game waiting for it.
+/// The render profile is picked from the GL driver when the window opens (see <see cref="RenderProfile"/>): on a
+/// GPU a frame is updated, drawn and shown. On a software rasteriser a frame is shown at the start of the next
+/// frame's drawing rather than straight after it is drawn: the GL finishes shading it while the game works out the
+/// next frame, instead of the game waiting for it.
 /// </summary>
 public sealed class RaylibBackend(BackendOptions options)
 {
@@ -28,11 +30,21 @@ public sealed class RaylibBackend(BackendOptions options)
     private GameWorld? _world;
     private bool _lastFrame;
     private bool _framePending;
+    private float _realFrameSeconds;
 
     public BackendOptions Options { get; } = options;
 
     /// <summary>Frame durations of the last run, when <see cref="BackendOptions.MeasureFrames"/> is set.</summary>
     public FrameTimes FrameTimes { get; } = new();
+
+    /// <summary>
+    /// The game thread's own processor time in the same frames as <see cref="FrameTimes"/> (empty where the
+    /// system cannot tell): a frame less the time the thread sat waiting for the GL.
+    /// </summary>
+    public FrameTimes WorkTimes { get; } = new();
+
+    /// <summary>The render profile the run drew with (known once the window is open).</summary>
+    public RenderProfile? Profile => _renderer?.Profile;
 
     /// <summary>What the renderer drew in the last frame.</summary>
     public RenderStats? LastStats => _renderer?.Stats;
@@ -57,7 +69,10 @@ public sealed class RaylibBackend(BackendOptions options)
         try
         {
             audio.Open(_world);
-            _renderer = new SceneRenderer();
+            var driver = GlDriver.Renderer();
+            var profile = Options.Profile ?? GlDriver.ProfileFor(driver);
+            Log.Info($"GL renderer: {driver ?? "unknown"}; drawing with the {profile.ToString().ToLowerInvariant()} profile");
+            _renderer = new SceneRenderer(profile);
             if (!_renderer.Ready) Log.Error("the 3D shaders did not build; only the UI will be drawn");
             var renderer = _renderer;
             _ui = new RaylibUi { TargetTextureProvider = target => renderer.TargetTexture(target) };
@@ -81,22 +96,25 @@ public sealed class RaylibBackend(BackendOptions options)
         var frames = 0;
         var clock = Stopwatch.StartNew();
         var frameSeconds = 0f;
-        var run = new SettledRun(Options.MaxFrames, FrameTimes);
+        var run = new SettledRun(Options.MaxFrames, FrameTimes, WorkTimes);
+        var cpu = ThreadClock.Milliseconds();
         while (!_window!.ShouldClose && !world.QuitRequested && (Options.MaxFrames <= 0 || !Done(frames, run)))
         {
             RL.PollInputEvents();
             _window.Update(world.Screen);
             _input.Pump(world.Input);
             _lastFrame = Options.MaxFrames > 0 && (Options.MeasureFrames ? run.NextIsLast : frames == Options.MaxFrames - 1);
-            host.Frame(frameSeconds, Draw);
+            host.Frame(Options.FixedFrameSeconds > 0f && frames > 0 ? Options.FixedFrameSeconds : frameSeconds, Draw);
             audio.Update(world);
             frames++;
             FramesDrawn = frames;
             _window.WaitForNextFrame(clock.Elapsed.TotalSeconds);
             var elapsed = clock.Elapsed;
             clock.Restart();
-            frameSeconds = (float)elapsed.TotalSeconds;
-            if (Options.MeasureFrames) run.Add(elapsed.TotalMilliseconds, _renderer?.Stats.RenderScale ?? 1f);
+            frameSeconds = _realFrameSeconds = (float)elapsed.TotalSeconds;
+            var cpuNow = ThreadClock.Milliseconds();
+            if (Options.MeasureFrames) run.Add(elapsed.TotalMilliseconds, _renderer?.Stats.RenderScale ?? 1f, cpuNow - cpu);
+            cpu = cpuNow;
         }
         Present();
     }
@@ -112,8 +130,29 @@ public sealed class RaylibBackend(BackendOptions options)
 
     private void Draw()
     {
+        if (_renderer!.Profile == RenderProfile.Software) DrawPipelined();
+        else DrawPlain();
+    }
+
+    /// <summary>The frame a GPU wants: the 3D view, the UI over it, and show it.</summary>
+    private void DrawPlain()
+    {
         var world = _world!;
-        _renderer!.Prepare(world);
+        _renderer!.Prepare(world, _realFrameSeconds);
+        RL.BeginDrawing();
+        _renderer.Render(world, _window!.RenderWidth, _window.RenderHeight);
+        DrawUi(world);
+        RL.SwapScreenBuffer();
+    }
+
+    /// <summary>
+    /// The frame for a software rasteriser: the last frame is shown only now, once this frame's preparation is
+    /// done, and what is drawn is flushed so the rasteriser's threads shade it while the game goes on.
+    /// </summary>
+    private void DrawPipelined()
+    {
+        var world = _world!;
+        _renderer!.Prepare(world, _realFrameSeconds);
         var (width, height) = (_window!.RenderWidth, _window.RenderHeight);
         var pipelined = _renderer.ShowsLastPicture(world);
         Present();

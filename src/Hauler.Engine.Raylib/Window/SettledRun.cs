@@ -6,7 +6,7 @@ namespace Hauler.Engine.Raylib.Window;
 /// starts the count (and the kept frame times) again, so the figures are the steady state rather than the
 /// seconds the renderer spent finding its size.
 /// </summary>
-internal sealed class SettledRun(int target, FrameTimes times)
+internal sealed class SettledRun(int target, FrameTimes times, FrameTimes? work = null)
 {
     public const int Allowance = 4;
 
@@ -25,16 +25,19 @@ internal sealed class SettledRun(int target, FrameTimes times)
     /// <summary>True when the next frame is the run's last, unless its resolution changes.</summary>
     public bool NextIsLast => Settled + 1 >= Target || Drawn + 1 >= Target * Allowance;
 
-    public void Add(double milliseconds, float scale)
+    /// <param name="workMilliseconds">the game thread's own processor time in the frame, kept beside it when known</param>
+    public void Add(double milliseconds, float scale, double? workMilliseconds = null)
     {
         Drawn++;
         if (!scale.Equals(_scale))
         {
             _scale = scale;
             times.Clear();
+            work?.Clear();
             Settled = 0;
         }
         times.Add(milliseconds);
+        if (workMilliseconds is { } w) work?.Add(w);
         Settled++;
     }
 }

@@ -39,4 +39,17 @@ public class SettledRunTests
         Assert.Equal(4, times.Percentile(0));                  // frames 4..8: the first three are gone
         Assert.Equal(8, times.Percentile(1));
     }
+
+    [Fact]
+    public void The_game_threads_own_times_are_kept_for_the_same_frames()
+    {
+        var (times, work) = (new FrameTimes(), new FrameTimes());
+        var run = new SettledRun(5, times, work);
+        for (var i = 1; i <= 3; i++) run.Add(10 * i, 1f, i);
+        for (var i = 4; i <= 6; i++) run.Add(10 * i, 0.5f, i);
+        run.Add(70, 0.5f, workMilliseconds: null); // a system that cannot tell: the frame still counts
+
+        Assert.Equal((4, 3), (times.Count, work.Count));
+        Assert.Equal((4.0, 6.0), (work.Percentile(0), work.Percentile(1)));
+    }
 }

@@ -10,12 +10,20 @@ internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string Output);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string>(), false, args);
+
+    /// <summary>
+    /// Runs the game with <paramref name="environment"/> added to this process's environment; with
+    /// <paramref name="virtualDisplay"/> always in a virtual display, even where there is a real one (pictures
+    /// compared with one made by Mesa's software rasteriser must be drawn by it).
+    /// </summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string> environment, bool virtualDisplay, params string[] args)
     {
         var exe = Path.Combine(AppContext.BaseDirectory, "Hauler.dll");
-        var info = NeedsVirtualDisplay()
+        var info = virtualDisplay || NeedsVirtualDisplay()
             ? new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, .. args])
             : new ProcessStartInfo("dotnet", [exe, .. args]);
+        foreach (var (name, value) in environment) info.Environment[name] = value;
         info.RedirectStandardOutput = true;
         info.RedirectStandardError = true;
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
