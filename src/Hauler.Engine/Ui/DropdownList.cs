@@ -34,6 +34,8 @@ internal sealed class DropdownList
 
     public IReadOnlyList<UiButton> Items => _items;
 
+    private UiTheme Theme => _owner.GameObject.World.Ui.Theme;
+
     public static DropdownList Build(UiDropdown owner)
     {
         var list = new DropdownList(owner);
@@ -78,7 +80,7 @@ internal sealed class DropdownList
         var panel = Child(_root.Transform, "Panel");
         var rect = panel.AddComponent<UiRect>();
         var image = panel.AddComponent<UiImage>();
-        image.Color = _owner.ListColor;
+        image.Color = _owner.ListColor ?? Theme.PanelLight;
         image.CornerRadius = 8f;
         var scroll = panel.AddComponent<UiScrollList>();
         scroll.Padding = Padding;
@@ -91,7 +93,7 @@ internal sealed class DropdownList
         var row = Child(parent, "Item " + index);
         row.AddComponent<UiRect>().SizeDelta = new Vector2(0f, _owner.ItemHeight);
         var image = row.AddComponent<UiImage>();
-        image.Color = index == _owner.Value ? _owner.SelectedItemColor : _owner.ItemColor;
+        image.Color = index == _owner.Value ? _owner.SelectedItemColor ?? Theme.Accent : _owner.ItemColor ?? Theme.PanelLight;
         image.CornerRadius = 6f;
         var button = row.AddComponent<UiButton>();
         button.TargetGraphic = image;
@@ -103,7 +105,7 @@ internal sealed class DropdownList
         var text = label.AddComponent<UiText>();
         text.Text = _owner.Options[index];
         text.FontSize = _owner.ItemFontSize;
-        text.Color = _owner.ItemTextColor;
+        text.Color = _owner.ItemTextColor ?? Theme.Text;
         text.Wrap = false;
     }
 

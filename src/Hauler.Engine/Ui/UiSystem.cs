@@ -23,6 +23,9 @@ public sealed class UiSystem
 
     public UiSystem() => _router = new PointerRouter(this);
 
+    /// <summary>The look <see cref="UiBuilder"/> gives what is built in this world.</summary>
+    public UiTheme Theme { get; set; } = new();
+
     /// <summary>Touch pointers (ids 1 and up), fed by the backend or by tests.</summary>
     public TouchInput Touches { get; } = new();
 
