@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
+using Hauler.Engine.Ui.Fonts;
 
 namespace Hauler.Engine.Ui;
 
@@ -20,11 +21,19 @@ public sealed class UiSystem
     private UiSelectable? _hovered;
     private long _nextSequence;
     private bool _mouseOverUi;
+    private TextMetrics? _metrics;
 
     public UiSystem() => _router = new PointerRouter(this);
 
     /// <summary>The look <see cref="UiBuilder"/> gives what is built in this world.</summary>
     public UiTheme Theme { get; set; } = new();
+
+    /// <summary>Widths of texts in the UI font, read without a window (the installed font files unless set).</summary>
+    public TextMetrics Metrics
+    {
+        get => _metrics ??= TextMetrics.System;
+        set => _metrics = value;
+    }
 
     /// <summary>Touch pointers (ids 1 and up), fed by the backend or by tests.</summary>
     public TouchInput Touches { get; } = new();
@@ -71,6 +80,32 @@ public sealed class UiSystem
             if (TopGraphic(node) is { } graphic) return new UiHit(graphic, ControlAbove(node));
         }
         return default;
+    }
+
+    /// <summary>
+    /// How <paramref name="text"/> comes out in its rect as laid out now, measured with <see cref="Metrics"/> in canvas
+    /// units: the lines it breaks into go to <paramref name="lines"/> when given.
+    /// </summary>
+    public TextFit Fit(UiText text, List<string>? lines = null)
+    {
+        var size = text.GameObject.GetComponentInParent<UiRect>()?.Size ?? Vector2.Zero;
+        var metrics = Metrics;
+        var fontSize = text.FontSize;
+        return TextLines.Lay(text.Text, text.Wrap, text.Ellipsis, size.X, size.Y, fontSize, text.LineSpacing,
+            s => metrics.Measure(s, fontSize), lines ?? new List<string>());
+    }
+
+    /// <summary>The visible texts that run out of their rects (cut, not shortened by an ellipsis): menus' tests ask this.</summary>
+    public List<UiText> CutTexts()
+    {
+        var nodes = new List<UiNode>();
+        CollectNodes(nodes);
+        var cut = new List<UiText>();
+        var lines = new List<string>();
+        foreach (var node in nodes)
+            foreach (var c in node.Object.Components)
+                if (c is UiText { Enabled: true } t && t.Text.Length > 0 && Fit(t, lines).Cut) cut.Add(t);
+        return cut;
     }
 
     /// <summary>Runs the UI's share of a frame; the host calls it before the per-frame work.</summary>
