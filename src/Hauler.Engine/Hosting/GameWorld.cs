@@ -30,6 +30,7 @@ public sealed class GameWorld : IDisposable
         Audio = new AudioSystem();
         Render = new RenderScene();
         Physics = new PhysicsWorld(this);
+        Ui = new Ui.UiSystem(this);
         _current = this;
     }
 
@@ -45,7 +46,7 @@ public sealed class GameWorld : IDisposable
     public AudioSystem Audio { get; }
     public RenderScene Render { get; }
     public PhysicsWorld Physics { get; }
-    public Ui.UiSystem Ui { get; } = new();
+    public Ui.UiSystem Ui { get; }
 
     /// <summary>The texts players read, by key; the shipped English table unless a scene or the settings choose another.</summary>
     public Text.TextTable Texts

@@ -30,6 +30,8 @@ internal sealed class DropdownList
         _root.AddComponent<UiRect>();
         AddBlocker();
         _panel = AddPanel();
+        // the open list is a menu of its own: arrows pick, Enter or A takes, Esc or B closes it
+        _root.AddComponent<DropdownMenu>().Owner = owner;
     }
 
     public IReadOnlyList<UiButton> Items => _items;
@@ -44,6 +46,7 @@ internal sealed class DropdownList
         list.FollowOwner();
         scroll.Layout();
         scroll.ScrollOffset = (owner.Value - owner.MaxVisibleItems + 1) * owner.ItemHeight;
+        if (owner.Value >= 0 && owner.Value < list._items.Count) list._root.GetComponent<DropdownMenu>()!.FirstFocus = list._items[owner.Value];
         return list;
     }
 
@@ -72,7 +75,9 @@ internal sealed class DropdownList
         var blocker = Child(_root.Transform, "Blocker");
         blocker.AddComponent<UiRect>().Stretch();
         blocker.AddComponent<UiImage>().Color = Color.Clear;
-        blocker.AddComponent<UiButton>().Click += _owner.Close;
+        var button = blocker.AddComponent<UiButton>();
+        button.Focusable = false;
+        button.Click += _owner.Close;
     }
 
     private UiRect AddPanel()

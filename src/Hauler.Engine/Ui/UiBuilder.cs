@@ -161,6 +161,59 @@ public static class UiBuilder
         return list;
     }
 
+    /// <summary>
+    /// A list bound to data (see <see cref="UiDataList.Bind"/>): its row template is a button with a "Label" text
+    /// filling it; add to the template (<see cref="UiDataList.RowTemplate"/>) before binding for richer rows.
+    /// </summary>
+    public static UiDataList DataList(Transform parent, string name, float rowHeight = 56f)
+    {
+        var image = Image(parent, name, Theme(parent).Panel, Theme(parent).CornerRadius, new Vector2(420f, 320f));
+        var list = image.GameObject.AddComponent<UiDataList>();
+        list.RowHeight = rowHeight;
+        var row = Button(list.Transform, "Row", "");
+        row.GameObject.SetActive(false);
+        row.GetComponentInChildren<UiText>()!.Alignment = UiAlignment.MiddleLeft;
+        row.GetComponentInChildren<UiText>()!.Rect!.Stretch(left: 16f, right: 16f);
+        list.RowTemplate = row.GameObject;
+        return list;
+    }
+
+    /// <summary>
+    /// A group that lays out its children (see <see cref="Layout.UiLayoutGroup"/>), filling its parent until placed.
+    /// </summary>
+    public static Layout.UiLayoutGroup Group(Transform parent, string name, Layout.UiLayoutKind kind, float spacing = 8f, float padding = 0f)
+    {
+        var rect = Rect(parent, name).Stretch();
+        var group = rect.GameObject.AddComponent<Layout.UiLayoutGroup>();
+        group.Kind = kind;
+        group.Spacing = new Vector2(spacing, spacing);
+        group.Padding = new Layout.UiPadding(padding);
+        return group;
+    }
+
+    /// <summary>
+    /// Tabs filling the parent: a bar of <paramref name="titles"/> along the top and one empty page per title
+    /// below it (<see cref="UiTabs.Pages"/>), the first shown.
+    /// </summary>
+    public static UiTabs Tabs(Transform parent, string name, IReadOnlyList<string> titles, float barHeight = 52f)
+    {
+        var root = Rect(parent, name).Stretch();
+        var bar = Group(root.Transform, "Bar", Layout.UiLayoutKind.Horizontal);
+        var barRect = bar.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, barHeight));
+        barRect.AnchorMax = UiAnchor.TopRight;
+        bar.StretchAcross = true;
+        var tabs = root.GameObject.AddComponent<UiTabs>();
+        for (var i = 0; i < titles.Count; i++)
+        {
+            var button = Button(bar.Transform, "Tab " + i, titles[i]);
+            button.Rect!.SizeDelta = new Vector2(190f, barHeight);
+            var page = Rect(root.Transform, "Page " + i).Stretch(top: barHeight + 12f);
+            tabs.Add(button, page.GameObject);
+        }
+        tabs.Selected = 0;
+        return tabs;
+    }
+
     /// <summary>A row of a scroll list, <paramref name="height"/> canvas units tall.</summary>
     public static UiRect Row(UiScrollList list, string name, float height = 56f) =>
         Rect(list.Transform, name, new Vector2(0f, height));

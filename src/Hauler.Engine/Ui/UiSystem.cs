@@ -23,7 +23,21 @@ public sealed class UiSystem
     private bool _mouseOverUi;
     private TextMetrics? _metrics;
 
-    public UiSystem() => _router = new PointerRouter(this);
+    public UiSystem(GameWorld world)
+    {
+        _router = new PointerRouter(this);
+        Dialogs = new UiDialogs(world);
+        Toasts = new UiToasts(world);
+    }
+
+    /// <summary>Keyboard and gamepad focus inside the top menu or dialog, and its ring.</summary>
+    public UiNavigator Navigation { get; } = new();
+
+    /// <summary>The stack of modal dialogs (confirm, messages).</summary>
+    public UiDialogs Dialogs { get; }
+
+    /// <summary>Short notes that go by themselves.</summary>
+    public UiToasts Toasts { get; }
 
     /// <summary>The look <see cref="UiBuilder"/> gives what is built in this world.</summary>
     public UiTheme Theme { get; set; } = new();
@@ -61,7 +75,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Every visible node of every canvas in drawing order, as it stands now (the backend draws these).</summary>
-    public void CollectNodes(List<UiNode> into) => UiTree.Collect(Canvases, into);
+    public void CollectNodes(List<UiNode> into)
+    {
+        Layout.UiLayout.Run(Canvases);
+        UiTree.Collect(Canvases, into);
+    }
 
     /// <summary>
     /// Whether the pointer is over a raycast graphic, or holds a control it pressed (a stick dragged off its rect).
@@ -112,14 +130,16 @@ public sealed class UiSystem
     public void Update(GameWorld world)
     {
         _nodes.Clear();
-        UiTree.Collect(Canvases, _nodes);
+        CollectNodes(_nodes);
         _pointers.Clear();
         _pointers.AddRange(world.Input.Pointers);
         Touches.Poll(_pointers);
         _router.Route(_pointers);
         Hover(world.Input);
         Wheel(world.Input);
+        Navigation.Update(world, _nodes);
         Type(world);
+        Toasts.Update();
     }
 
     /// <summary>Gives the keyboard to <paramref name="field"/>; the field that had it ends its edit.</summary>
@@ -163,7 +183,7 @@ public sealed class UiSystem
         if (input.MouseWheel == 0f || Hit(input.MousePosition).Graphic is not { } graphic) return;
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<UiScrollList>() is not { IsActiveAndEnabled: true, Interactable: true } list) continue;
+            if (t.GameObject.GetComponent<UiScrollView>() is not { IsActiveAndEnabled: true, Interactable: true } list) continue;
             list.ScrollBy(-input.MouseWheel * list.WheelStep);
             return;
         }
