@@ -171,15 +171,18 @@ public static class UiBuilder
         var list = image.GameObject.AddComponent<UiDataList>();
         list.RowHeight = rowHeight;
         var row = Button(list.Transform, "Row", "");
+        var label = row.GetComponentInChildren<UiText>()!;
+        label.Alignment = UiAlignment.MiddleLeft;
+        label.Rect!.Stretch(left: 16f, right: 16f);
         row.GameObject.SetActive(false);
-        row.GetComponentInChildren<UiText>()!.Alignment = UiAlignment.MiddleLeft;
-        row.GetComponentInChildren<UiText>()!.Rect!.Stretch(left: 16f, right: 16f);
         list.RowTemplate = row.GameObject;
         return list;
     }
 
     /// <summary>
     /// A group that lays out its children (see <see cref="Layout.UiLayoutGroup"/>), filling its parent until placed.
+    /// Inside another group a stretched rect has no size of its own: place it (<see cref="UiRect.Place"/>) or give
+    /// it a <see cref="Layout.UiLayoutElement"/>, or let it fit its content.
     /// </summary>
     public static Layout.UiLayoutGroup Group(Transform parent, string name, Layout.UiLayoutKind kind, float spacing = 8f, float padding = 0f)
     {
@@ -206,7 +209,10 @@ public static class UiBuilder
         for (var i = 0; i < titles.Count; i++)
         {
             var button = Button(bar.Transform, "Tab " + i, titles[i]);
-            button.Rect!.SizeDelta = new Vector2(190f, barHeight);
+            // as wide as its title, and the bar's spare width shared out
+            var width = parent.GameObject.World.Ui.Metrics.Measure(titles[i], Theme(parent).FontSize);
+            button.Rect!.SizeDelta = new Vector2(MathF.Ceiling(width) + 40f, barHeight);
+            button.GameObject.AddComponent<Layout.UiLayoutElement>().Flexible = 1f;
             var page = Rect(root.Transform, "Page " + i).Stretch(top: barHeight + 12f);
             tabs.Add(button, page.GameObject);
         }

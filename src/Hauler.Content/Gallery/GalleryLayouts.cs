@@ -1,0 +1,56 @@
+using System.Numerics;
+using Hauler.Engine.Core;
+using Hauler.Engine.Rendering;
+using Hauler.Engine.Ui;
+using Hauler.Engine.Ui.Layout;
+
+namespace Hauler.Content.Gallery;
+
+/// <summary>The gallery's first column: a grid of tiles and a row of chips that wraps.</summary>
+internal static class GalleryLayouts
+{
+    private static readonly string[] Chips = { "Box", "Tanker", "Flatbed", "Reefer", "Car carrier", "Tipper", "Log", "Container" };
+
+    public static UiLayoutGroup Build(Transform parent)
+    {
+        var texts = parent.GameObject.World.Texts;
+        var column = UiBuilder.Group(parent, "Layouts", UiLayoutKind.Vertical, spacing: 10f);
+        column.StretchAcross = true;
+        Heading(column.Transform, texts.Get("gallery.grid"));
+        var grid = UiBuilder.Group(column.Transform, "Grid", UiLayoutKind.Grid);
+        grid.CellSize = new Vector2(100f, 64f);
+        grid.Columns = 3;
+        grid.FitHeight = true;
+        for (var i = 0; i < 9; i++)
+        {
+            var hue = i / 9f;
+            var tile = UiBuilder.Button(grid.Transform, "Tile " + (i + 1), (i + 1).ToString(), Tint(hue));
+            tile.Rect!.SizeDelta = grid.CellSize;
+        }
+        Heading(column.Transform, texts.Get("gallery.wrap"));
+        var wrap = UiBuilder.Group(column.Transform, "Wrap", UiLayoutKind.Wrap);
+        wrap.FitHeight = true;
+        var metrics = parent.GameObject.World.Ui.Metrics;
+        foreach (var chip in Chips)
+        {
+            var button = UiBuilder.Button(wrap.Transform, "Chip " + chip, chip);
+            button.Rect!.SizeDelta = new Vector2(MathF.Ceiling(metrics.Measure(chip, 22f)) + 36f, 44f);
+        }
+        return column;
+    }
+
+    public static UiText Heading(Transform parent, string text)
+    {
+        var heading = UiBuilder.Text(parent, "Heading", text, 20f, UiAlignment.MiddleLeft, UiBuilder.Theme(parent).TextMuted);
+        heading.Bold = true;
+        heading.Wrap = false;
+        return heading;
+    }
+
+    /// <summary>A muted colour round the colour wheel, so the tiles tell apart.</summary>
+    private static Color Tint(float hue)
+    {
+        float Channel(float shift) => 0.35f + 0.25f * MathF.Cos(2f * MathF.PI * (hue + shift));
+        return new Color(Channel(0f), Channel(1f / 3f), Channel(2f / 3f));
+    }
+}
