@@ -47,7 +47,8 @@ public sealed class UiNavigator
     {
         CancelHandled = false;
         var scope = TopMenu(nodes);
-        if (scope != Scope)
+        var changed = scope != Scope;
+        if (changed)
         {
             if (Scope is not null && Current is not null) _remembered[Scope] = Current;
             Scope = scope;
@@ -60,6 +61,8 @@ public sealed class UiNavigator
         }
         Collect(scope, nodes);
         if (Current is not null && !_candidates.Contains(Current)) Current = null;
+        // a menu or dialog opened from the keyboard or pad starts with its first control focused
+        if (changed && Current is null && RingVisible) Current = FirstOf(scope);
         FollowPointers(world);
         if (world.Ui.IsTyping) return;
         Keys(world.Input, world.Time.UnscaledTime, scope);
@@ -89,13 +92,16 @@ public sealed class UiNavigator
         RingVisible = true;
         if (Current is null)
         {
-            Focus(scope.FirstFocus is { } first && _candidates.Contains(first) ? first : _candidates.FirstOrDefault());
+            Focus(FirstOf(scope));
             return;
         }
         if (direction is { } d && !Current.OnNavigate(d) && Neighbour(d) is { } next) Focus(next);
         if (tab) Focus(_candidates[(_candidates.IndexOf(Current) + (input.AnyShift ? -1 : 1) + _candidates.Count) % _candidates.Count]);
         if (submit) Current.OnSubmit();
     }
+
+    private UiSelectable? FirstOf(UiMenu scope) =>
+        scope.FirstFocus is { } first && _candidates.Contains(first) ? first : _candidates.FirstOrDefault();
 
     /// <summary>The direction pressed this frame, or held long enough to repeat.</summary>
     private UiDirection? Direction(InputState input, double now)
@@ -172,23 +178,24 @@ public sealed class UiNavigator
     private UiSelectable? Neighbour(UiDirection d)
     {
         var from = Current!.FocusRect;
-        var axis = d switch
-        {
-            UiDirection.Up => new Vector2(0, -1),
-            UiDirection.Down => new Vector2(0, 1),
-            UiDirection.Left => new Vector2(-1, 0),
-            _ => new Vector2(1, 0),
-        };
         UiSelectable? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] == Current) continue;
             var to = _rects[i];
-            var along = Vector2.Dot(to.Center - from.Center, axis);
-            if (along <= 1f) continue;
-            var side = axis.X != 0f ? Gap(from.Y, from.Bottom, to.Y, to.Bottom) : Gap(from.X, from.Right, to.X, to.Right);
-            var score = along + 2f * side;
+            // only what lies past the far edge counts as that way: a wide button below is not to the right
+            var (far, near, centre) = d switch
+            {
+                UiDirection.Up => (-from.Y, -to.Bottom, -to.Center.Y),
+                UiDirection.Down => (from.Bottom, to.Y, to.Center.Y),
+                UiDirection.Left => (-from.X, -to.Right, -to.Center.X),
+                _ => (from.Right, to.X, to.Center.X),
+            };
+            if (centre <= far) continue;
+            var along = MathF.Max(0f, near - far);
+            var side = d is UiDirection.Left or UiDirection.Right ? Gap(from.Y, from.Bottom, to.Y, to.Bottom) : Gap(from.X, from.Right, to.X, to.Right);
+            var score = along + 2f * side + 0.01f * Vector2.Distance(from.Center, to.Center);
             if (score < bestScore)
             {
                 bestScore = score;
