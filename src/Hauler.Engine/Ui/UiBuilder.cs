@@ -213,6 +213,9 @@ public static class UiBuilder
             var width = parent.GameObject.World.Ui.Metrics.Measure(titles[i], Theme(parent).FontSize);
             button.Rect!.SizeDelta = new Vector2(MathF.Ceiling(width) + 40f, barHeight);
             button.GameObject.AddComponent<Layout.UiLayoutElement>().Flexible = 1f;
+            var title = button.GetComponentInChildren<UiText>()!;
+            title.Wrap = false;
+            title.Ellipsis = true;
             var page = Rect(root.Transform, "Page " + i).Stretch(top: barHeight + 12f);
             tabs.Add(button, page.GameObject);
         }

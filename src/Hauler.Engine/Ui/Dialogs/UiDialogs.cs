@@ -53,7 +53,8 @@ public sealed class UiDialogs
         root.AddComponent<UiRect>();
         var theme = _world.Ui.Theme;
         UiBuilder.Image(root.Transform, "Blocker", theme.Dim).Rect!.Stretch();
-        var panel = UiBuilder.Image(root.Transform, "Panel", theme.Panel, theme.CornerRadius * 1.6f);
+        // opaque, so the menu beneath does not show through the text
+        var panel = UiBuilder.Image(root.Transform, "Panel", theme.PanelLight, theme.CornerRadius * 1.6f);
         panel.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(Width, 200f));
         var column = panel.GameObject.AddComponent<UiLayoutGroup>();
         column.Kind = UiLayoutKind.Vertical;
@@ -85,7 +86,6 @@ public sealed class UiDialogs
         dialog.FirstFocus = dialog.Buttons.Count > 0 ? dialog.Buttons[0] : null;
         dialog.CancelButton = dialog.Buttons.Count > 0 ? dialog.Buttons[^1] : null;
         _open.Add(dialog);
-        _world.Ui.Navigation.Focus(null);
         return dialog;
     }
 }

@@ -127,8 +127,9 @@ public static class UiLayout
         var at = padStart + (flex > 0f || free <= 0f ? 0f : free * alongAlign);
         for (var i = 0; i < children.Count; i++)
         {
-            var share = flex > 0f && free > 0f ? free * (children[i].GetComponent<UiLayoutElement>()?.Flexible ?? 0f) / flex : 0f;
-            var length = prefs[i].X + share;
+            // flexible children share the spare room, and give up room by the same shares when there is too little
+            var share = flex > 0f ? free * (children[i].GetComponent<UiLayoutElement>()?.Flexible ?? 0f) / flex : 0f;
+            var length = MathF.Max(0f, prefs[i].X + share);
             var thick = group.StretchAcross ? inner.Y : prefs[i].Y;
             var cross = padCross + (inner.Y - thick) * acrossAlign;
             into.Add(new Placement(children[i], Axes(new Vector2(at, cross)), Axes(new Vector2(length, thick))));

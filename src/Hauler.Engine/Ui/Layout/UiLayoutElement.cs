@@ -12,7 +12,7 @@ public sealed class UiLayoutElement : Component
     public float PreferredWidth { get; set; } = float.NaN;
     public float PreferredHeight { get; set; } = float.NaN;
 
-    /// <summary>Weight of the free room along a row or column this child takes (0: none).</summary>
+    /// <summary>Weight of the free room along a row or column this child takes, or of the shortfall it gives up (0: none).</summary>
     public float Flexible { get; set; }
 
     public bool IgnoreLayout { get; set; }
