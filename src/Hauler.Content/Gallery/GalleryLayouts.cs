@@ -14,8 +14,7 @@ internal static class GalleryLayouts
     public static UiLayoutGroup Build(Transform parent)
     {
         var texts = parent.GameObject.World.Texts;
-        var column = UiBuilder.Group(parent, "Layouts", UiLayoutKind.Vertical, spacing: 10f);
-        column.StretchAcross = true;
+        var column = Column(parent, "Layouts", spacing: 10f);
         Heading(column.Transform, texts.Get("gallery.grid"));
         var grid = UiBuilder.Group(column.Transform, "Grid", UiLayoutKind.Grid);
         grid.CellSize = new Vector2(100f, 64f);
@@ -37,6 +36,23 @@ internal static class GalleryLayouts
             button.Rect!.SizeDelta = new Vector2(MathF.Ceiling(metrics.Measure(chip, 22f)) + 36f, 44f);
         }
         return column;
+    }
+
+    /// <summary>A column whose children are as wide as it is.</summary>
+    public static UiLayoutGroup Column(Transform parent, string name, float spacing)
+    {
+        var column = UiBuilder.Group(parent, name, UiLayoutKind.Vertical, spacing);
+        column.StretchAcross = true;
+        return column;
+    }
+
+    /// <summary>A row <paramref name="height"/> tall inside a column, its children as tall as it is.</summary>
+    public static UiLayoutGroup Bar(Transform parent, string name, float height)
+    {
+        var row = UiBuilder.Group(parent, name, UiLayoutKind.Horizontal, spacing: 10f);
+        row.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, height));
+        row.StretchAcross = true;
+        return row;
     }
 
     public static UiText Heading(Transform parent, string text)

@@ -19,11 +19,8 @@ internal static class GalleryList
     public static UiLayoutGroup Build(Transform parent, GameWorld world)
     {
         var texts = world.Texts;
-        var column = UiBuilder.Group(parent, "Jobs", UiLayoutKind.Vertical, spacing: 10f);
-        column.StretchAcross = true;
-        var top = UiBuilder.Group(column.Transform, "Heading", UiLayoutKind.Horizontal, spacing: 10f);
-        top.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, 44f));
-        top.StretchAcross = true;
+        var column = GalleryLayouts.Column(parent, "Jobs", spacing: 10f);
+        var top = GalleryLayouts.Bar(column.Transform, "Heading", 44f);
         var heading = GalleryLayouts.Heading(top.Transform, texts.Format("gallery.list", Rows));
         heading.GameObject.AddComponent<UiLayoutElement>().Flexible = 1f;
         var middle = UiBuilder.Button(top.Transform, "Middle", texts.Get("gallery.middle"));

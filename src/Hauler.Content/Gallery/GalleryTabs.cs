@@ -27,8 +27,7 @@ internal static class GalleryTabs
     private static void Controls(Transform page, GameWorld world)
     {
         var texts = world.Texts;
-        var column = UiBuilder.Group(page, "Controls", UiLayoutKind.Vertical, spacing: 14f);
-        column.StretchAcross = true;
+        var column = GalleryLayouts.Column(page, "Controls", spacing: 14f);
         var actions = UiBuilder.Group(column.Transform, "Actions", UiLayoutKind.Wrap, spacing: 10f);
         actions.FitHeight = true;
         Action(actions.Transform, texts.Get("gallery.confirm"), () => world.Ui.Dialogs.Confirm(
@@ -86,8 +85,7 @@ internal static class GalleryTabs
     private static void Texts(Transform page, GameWorld world)
     {
         var texts = world.Texts;
-        var column = UiBuilder.Group(page, "Texts", UiLayoutKind.Vertical, spacing: 14f);
-        column.StretchAcross = true;
+        var column = GalleryLayouts.Column(page, "Texts", spacing: 14f);
         UiBuilder.Text(column.Transform, "Wrapped", texts.Get("gallery.wrapped"), 22f, UiAlignment.UpperLeft);
         var box = UiBuilder.Image(column.Transform, "EllipsisBox", world.Ui.Theme.Field, 8f, new Vector2(0f, 44f));
         var shortened = UiBuilder.Text(box.Transform, "Ellipsis", texts.Get("gallery.ellipsis"), 22f);
@@ -100,11 +98,8 @@ internal static class GalleryTabs
     private static void Layouts(Transform page, GameWorld world)
     {
         var texts = world.Texts;
-        var column = UiBuilder.Group(page, "Layouts", UiLayoutKind.Vertical, spacing: 14f);
-        column.StretchAcross = true;
-        var row = UiBuilder.Group(column.Transform, "Row", UiLayoutKind.Horizontal, spacing: 10f);
-        row.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, 56f));
-        row.StretchAcross = true;
+        var column = GalleryLayouts.Column(page, "Layouts", spacing: 14f);
+        var row = GalleryLayouts.Bar(column.Transform, "Row", 56f);
         UiBuilder.Button(row.Transform, "Fixed", texts.Get("gallery.fixed")).Rect!.SizeDelta = new Vector2(140f, 56f);
         var flexible = UiBuilder.Button(row.Transform, "Flexible", texts.Get("gallery.flexible"));
         flexible.GameObject.AddComponent<UiLayoutElement>().Flexible = 1f;

@@ -17,8 +17,13 @@ public class UiMenuNavigationTests
         {
             var key = move switch
             {
-                Move.Up => Key.Up, Move.Down => Key.Down, Move.Left => Key.Left, Move.Right => Key.Right,
-                Move.Submit => Key.Enter, Move.Cancel => Key.Escape, _ => Key.Tab,
+                Move.Up => Key.Up,
+                Move.Down => Key.Down,
+                Move.Left => Key.Left,
+                Move.Right => Key.Right,
+                Move.Submit => Key.Enter,
+                Move.Cancel => Key.Escape,
+                _ => Key.Tab,
             };
             if (move == Move.NextTab) ui.World.Input.SetKey(Key.LeftControl, true);
             ui.Tap(key);
@@ -27,8 +32,12 @@ public class UiMenuNavigationTests
         }
         var button = move switch
         {
-            Move.Up => GamepadButton.DPadUp, Move.Down => GamepadButton.DPadDown, Move.Left => GamepadButton.DPadLeft,
-            Move.Right => GamepadButton.DPadRight, Move.Submit => GamepadButton.A, Move.Cancel => GamepadButton.B,
+            Move.Up => GamepadButton.DPadUp,
+            Move.Down => GamepadButton.DPadDown,
+            Move.Left => GamepadButton.DPadLeft,
+            Move.Right => GamepadButton.DPadRight,
+            Move.Submit => GamepadButton.A,
+            Move.Cancel => GamepadButton.B,
             _ => GamepadButton.RightBumper,
         };
         ui.World.Input.SetPadButton(button, true);
