@@ -51,6 +51,8 @@ public sealed class UiNavigator
         if (changed)
         {
             if (Scope is not null && Current is not null) _remembered[Scope] = Current;
+            // closed dialogs are destroyed: their places need not be kept
+            foreach (var gone in _remembered.Keys.Where(m => m.IsDestroyed).ToList()) _remembered.Remove(gone);
             Scope = scope;
             Current = scope is not null && _remembered.TryGetValue(scope, out var back) ? back : null;
         }

@@ -92,6 +92,9 @@ public static class UiLayout
             if (obj.GetComponent<UiLayoutElement>() is { IgnoreLayout: true }) continue;
             list.Add(rect);
         }
+        // children come and go (toasts): forget the sizes of those that are gone
+        if (group.Natural.Count > list.Count)
+            foreach (var gone in group.Natural.Keys.Where(r => r.IsDestroyed).ToList()) group.Natural.Remove(gone);
         return list;
     }
 
