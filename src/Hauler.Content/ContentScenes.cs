@@ -17,5 +17,6 @@ public static class ContentScenes
         World.WorldScene.Register();
         Hauler.Vehicles.TestTrack.TestTrackScene.Register();
         Showroom.ShowroomScene.Register();
+        Gallery.UiGalleryScene.Register();
     }
 }

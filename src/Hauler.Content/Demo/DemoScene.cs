@@ -152,7 +152,7 @@ public static class DemoScene
     private static void Overlay(GameWorld world)
     {
         var canvas = UiBuilder.Canvas("Demo UI");
-        var panel = UiBuilder.Image(canvas.Transform, "Panel", UiTheme.Panel, UiTheme.CornerRadius * 1.6f);
+        var panel = UiBuilder.Image(canvas.Transform, "Panel", UiBuilder.Theme(canvas.Transform).Panel, UiBuilder.Theme(canvas.Transform).CornerRadius * 1.6f);
         panel.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(360f, 130f));
         var title = UiBuilder.Text(panel.Transform, "Title", "Hauler", 30f, UiAlignment.UpperLeft);
         title.Bold = true;

@@ -73,7 +73,7 @@ public static class Level1Hud
         menu.DetachTrailerButton = Click(panel, "Detach", 4, 4);
         menu.VehiclesMangScript = m;
 
-        m.AttachTrailerButton = UiBuilder.Button(canvas, "AttachTrailer", "Couple trailer (R)", UiTheme.Accent);
+        m.AttachTrailerButton = UiBuilder.Button(canvas, "AttachTrailer", "Couple trailer (R)", UiBuilder.Theme(canvas).Accent);
         m.AttachTrailerButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -120f), new Vector2(260f, 60f));
         m.AttachTrailerButton.GameObject.SetActive(false);
 
@@ -85,7 +85,7 @@ public static class Level1Hud
     private static Transform SteeringHints(Transform canvas)
     {
         var group = Group(canvas, "SteeringControls", UiAnchor.BottomLeft, new Vector2(16f, -16f), new Vector2(300f, 40f));
-        UiBuilder.Text(group, "Hint", "W/S throttle, brake   A/D steer", 18f, color: UiTheme.TextMuted);
+        UiBuilder.Text(group, "Hint", "W/S throttle, brake   A/D steer", 18f, color: UiBuilder.Theme(group).TextMuted);
         group.GameObject.SetActive(false);
         return group;
     }
@@ -141,7 +141,7 @@ public static class Level1Hud
         keys.VehiclesMangScript = m;
         keys.DriverMenuScript = m.ButtonsControlsObj!.GetComponent<MyVehicleDriverMenu>();
         var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.TopLeft, new Vector2(22f, 64f), new Vector2(200f, 30f)), "Text", "F1: controls", 18f,
-            color: UiTheme.TextMuted);
+            color: UiBuilder.Theme(canvas).TextMuted);
         hint.RaycastTarget = false;
     }
 
@@ -150,10 +150,10 @@ public static class Level1Hud
         var loadingCanvas = UiBuilder.Canvas("LoadingCanvas", sortOrder: 100).Transform;
         var screen = UiBuilder.Rect(loadingCanvas, "LoadingLevelScreen").Stretch();
         UiBuilder.Image(screen.Transform, "Back", Color.FromBytes(18, 22, 28)).Rect!.Stretch();
-        UiBuilder.Text(screen.Transform, "Title", "HAULER", 72f, UiAlignment.MiddleCenter, UiTheme.Accent).Rect!
+        UiBuilder.Text(screen.Transform, "Title", "HAULER", 72f, UiAlignment.MiddleCenter, UiBuilder.Theme(screen.Transform).Accent).Rect!
             .Place(UiAnchor.Center, new Vector2(0f, -60f), new Vector2(600f, 100f));
         var info = Group(screen.Transform, "InfoObj", UiAnchor.Center, new Vector2(0f, 60f), new Vector2(600f, 40f));
-        m.LoadingLevelScreenInfoTxt = UiBuilder.Text(info, "InfoText", "", 26f, UiAlignment.MiddleCenter, UiTheme.TextMuted);
+        m.LoadingLevelScreenInfoTxt = UiBuilder.Text(info, "InfoText", "", 26f, UiAlignment.MiddleCenter, UiBuilder.Theme(info).TextMuted);
         m.LoadingLevelScreen = screen.GameObject;
         m.LoadingLevelScreenInfoObj = info.GameObject;
         m.LoadingLevelScreenAnim = screen.GameObject.AddComponent<LoadingScreenAnimation>();

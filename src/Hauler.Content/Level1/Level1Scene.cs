@@ -138,7 +138,7 @@ public static class Level1Scene
         var turn = UiBuilder.Stick(sticks.Transform, "LookStick");
         turn.Rect!.Place(UiAnchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 200f));
 
-        var enter = UiBuilder.Button(canvas, "EnterVehicleButton", "Get in (E)", UiTheme.Accent);
+        var enter = UiBuilder.Button(canvas, "EnterVehicleButton", "Get in (E)", UiBuilder.Theme(canvas).Accent);
         enter.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(220f, 60f));
         enter.GameObject.SetActive(false);
 

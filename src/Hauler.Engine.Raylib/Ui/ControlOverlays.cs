@@ -5,7 +5,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Hauler.Engine.Raylib.Ui;
 
-/// <summary>What controls show beyond their graphics: the blinking caret of the field being typed in, and a thin bar on scroll lists that overflow.</summary>
+/// <summary>What controls show beyond their graphics: the blinking caret of the field being typed in, a thin bar on scroll lists that overflow, and the focus ring.</summary>
 internal static class ControlOverlays
 {
     public static void Caret(Vector2 top, float height, Hauler.Engine.Rendering.Color textColor)
@@ -17,7 +17,15 @@ internal static class ControlOverlays
         Rl.DrawRectangleRec(new Rectangle(top.X + gap, top.Y, MathF.Max(2f, height / 14f), height), c);
     }
 
-    public static void ScrollBar(UiScrollList list, PixelRect rect, float scale)
+    public static void FocusRing(PixelRect rect, float scale, UiTheme theme)
+    {
+        var width = MathF.Max(2f, theme.FocusRingWidth * scale);
+        var r = new Rectangle(rect.X - width, rect.Y - width, rect.Width + 2f * width, rect.Height + 2f * width);
+        var radius = (theme.CornerRadius * scale + width) / MathF.Max(1f, MathF.Min(r.Width, r.Height) * 0.5f);
+        Rl.DrawRectangleRoundedLinesEx(r, Math.Clamp(radius, 0f, 1f), 8, width, RaylibColors.From(theme.FocusRing));
+    }
+
+    public static void ScrollBar(UiScrollView list, PixelRect rect, float scale)
     {
         if (list.MaxOffset <= 0f || list.ContentHeight <= 0f) return;
         var viewHeight = rect.Height / scale;

@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Hauler.Engine.Ui.Fonts;
 
 namespace Hauler.Engine.Raylib.Ui;
 
@@ -40,21 +40,5 @@ internal sealed class FontFile
         }
     }
 
-    private static float BaselineOf(ReadOnlySpan<byte> ttf)
-    {
-        if (ttf.Length < 12) return 0.8f;
-        var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf[4..]);
-        for (var i = 0; i < tables; i++)
-        {
-            var record = 12 + i * 16;
-            if (record + 16 > ttf.Length) break;
-            if (!ttf.Slice(record, 4).SequenceEqual("hhea"u8)) continue;
-            var at = (int)BinaryPrimitives.ReadUInt32BigEndian(ttf[(record + 8)..]);
-            if (at + 8 > ttf.Length) break;
-            float ascent = BinaryPrimitives.ReadInt16BigEndian(ttf[(at + 4)..]);
-            float descent = BinaryPrimitives.ReadInt16BigEndian(ttf[(at + 6)..]);
-            return ascent - descent > 0 ? ascent / (ascent - descent) : 0.8f;
-        }
-        return 0.8f;
-    }
+    private static float BaselineOf(byte[] ttf) => TrueTypeFont.Parse(ttf)?.Baseline ?? 0.8f;
 }

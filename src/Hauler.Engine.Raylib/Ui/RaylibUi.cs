@@ -52,6 +52,7 @@ public sealed class RaylibUi
         world.Ui.CollectNodes(_nodes);
         RequireGlyphs();
         foreach (var node in _nodes) DrawNode(node, world.Ui);
+        DrawFocusRing(world.Ui);
         SetScissor(null);
         _textures.Evict(_frame);
         _texts.Evict(_frame);
@@ -85,7 +86,7 @@ public sealed class RaylibUi
                 case UiText { Enabled: true, IsDestroyed: false } text:
                     DrawText(text, node, ui);
                     break;
-                case UiScrollList { IsActiveAndEnabled: true } list:
+                case UiScrollView { IsActiveAndEnabled: true } list:
                     ControlOverlays.ScrollBar(list, node.Rect, node.Scale);
                     break;
             }
@@ -96,6 +97,19 @@ public sealed class RaylibUi
     {
         var (caret, height) = _texts.Draw(text, node.Rect, node.Scale, _frame);
         if (ui.Focused is { TextComponent: { } shown } && shown == text) ControlOverlays.Caret(caret, height, text.DrawColor);
+    }
+
+    /// <summary>The ring around the control keyboard or gamepad focus is on, over everything, cut where its control is cut.</summary>
+    private void DrawFocusRing(UiSystem ui)
+    {
+        if (!ui.Navigation.RingVisible || ui.Navigation.Current is not { IsActiveAndEnabled: true } control) return;
+        foreach (var node in _nodes)
+        {
+            if (node.Object != control.GameObject) continue;
+            SetScissor(node.IsClipped ? node.Clip : null);
+            ControlOverlays.FocusRing(control.FocusRect, node.Scale, ui.Theme);
+            return;
+        }
     }
 
     private void SetScissor(PixelRect? clip)

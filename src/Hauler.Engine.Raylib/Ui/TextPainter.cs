@@ -19,7 +19,9 @@ internal sealed class TextPainter(UiFont font)
         public string Text = "";
         public float Size;
         public float Width;
+        public float Height;
         public bool Wrap;
+        public bool Ellipsis;
         public int Generation = -1;
         public long LastUsed;
         public readonly List<string> Lines = new();
@@ -30,7 +32,7 @@ internal sealed class TextPainter(UiFont font)
     public (Vector2 Caret, float Height) Draw(UiText text, PixelRect rect, float scale, long frame)
     {
         var size = MathF.Max(1f, MathF.Round(text.FontSize * scale));
-        var layout = LayoutOf(text, size, rect.Width, frame);
+        var layout = LayoutOf(text, size, rect, frame);
         var lineHeight = size * text.LineSpacing;
         var top = Top(text.Alignment, rect, (layout.Lines.Count - 1) * lineHeight + size);
         var color = RaylibColors.From(text.DrawColor);
@@ -56,22 +58,25 @@ internal sealed class TextPainter(UiFont font)
         foreach (var t in _stale) _layouts.Remove(t);
     }
 
-    private Layout LayoutOf(UiText text, float size, float width, long frame)
+    private Layout LayoutOf(UiText text, float size, PixelRect rect, long frame)
     {
         if (!_layouts.TryGetValue(text, out var layout)) _layouts[text] = layout = new Layout();
         layout.LastUsed = frame;
-        var wrapWidth = text.Wrap ? width : float.PositiveInfinity;
+        // only wrapping and shortening depend on the box
+        var width = text.Wrap || text.Ellipsis ? rect.Width : float.PositiveInfinity;
+        var height = text.Ellipsis ? rect.Height : float.PositiveInfinity;
         if (layout.Generation == font.Generation && layout.Size == size && layout.Wrap == text.Wrap &&
-            (!text.Wrap || layout.Width == wrapWidth) && ReferenceEquals(layout.Text, text.Text))
+            layout.Ellipsis == text.Ellipsis && layout.Width == width && layout.Height == height &&
+            ReferenceEquals(layout.Text, text.Text))
             return layout;
         layout.Text = text.Text;
         layout.Size = size;
-        layout.Width = wrapWidth;
+        layout.Width = width;
+        layout.Height = height;
         layout.Wrap = text.Wrap;
+        layout.Ellipsis = text.Ellipsis;
         layout.Generation = font.Generation;
-        layout.Lines.Clear();
-        if (text.Wrap) TextWrapper.Wrap(text.Text, wrapWidth, s => font.Measure(s, size).X, layout.Lines);
-        else layout.Lines.AddRange(text.Text.Split('\n'));
+        TextLines.Lay(text.Text, text.Wrap, text.Ellipsis, width, height, size, text.LineSpacing, s => font.Measure(s, size).X, layout.Lines);
         layout.Widths.Clear();
         foreach (var line in layout.Lines) layout.Widths.Add(line.Length == 0 ? 0f : font.Measure(line, size).X);
         return layout;

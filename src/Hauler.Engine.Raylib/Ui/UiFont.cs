@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Hauler.Engine.Storage;
+using Hauler.Engine.Ui.Fonts;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -13,8 +14,8 @@ namespace Hauler.Engine.Raylib.Ui;
 /// </summary>
 internal sealed class UiFont
 {
-    public const int BaseSize = 48;
-    private const float CjkScale = 1.12f;
+    public const int BaseSize = TextMetrics.BaseSize;
+    private const float CjkScale = TextMetrics.CjkScale;
 
     private const string Symbols = "•…–—‘’“”€£¥°×÷±←↑→↓▲▼◀▶✓✔✕★☆●○■□，。！？、：；（）《》【】「」·～";
 

@@ -31,6 +31,7 @@ public sealed class GameWorld : IDisposable
         Audio = new AudioSystem();
         Render = new RenderScene();
         Physics = new PhysicsWorld(this);
+        Ui = new Ui.UiSystem(this);
         _current = this;
         // After becoming current: what opening the store logs goes to this world's log.
         Settings = settings ?? SettingsStore.Open(Paths);
@@ -54,7 +55,7 @@ public sealed class GameWorld : IDisposable
     public AudioSystem Audio { get; }
     public RenderScene Render { get; }
     public PhysicsWorld Physics { get; }
-    public Ui.UiSystem Ui { get; } = new();
+    public Ui.UiSystem Ui { get; }
 
     /// <summary>The texts players read, by key; the shipped English table unless a scene or the settings choose another.</summary>
     public Text.TextTable Texts

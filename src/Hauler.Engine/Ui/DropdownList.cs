@@ -30,9 +30,13 @@ internal sealed class DropdownList
         _root.AddComponent<UiRect>();
         AddBlocker();
         _panel = AddPanel();
+        // the open list is a menu of its own: arrows pick, Enter or A takes, Esc or B closes it
+        _root.AddComponent<DropdownMenu>().Owner = owner;
     }
 
     public IReadOnlyList<UiButton> Items => _items;
+
+    private UiTheme Theme => _owner.GameObject.World.Ui.Theme;
 
     public static DropdownList Build(UiDropdown owner)
     {
@@ -42,6 +46,7 @@ internal sealed class DropdownList
         list.FollowOwner();
         scroll.Layout();
         scroll.ScrollOffset = (owner.Value - owner.MaxVisibleItems + 1) * owner.ItemHeight;
+        if (owner.Value >= 0 && owner.Value < list._items.Count) list._root.GetComponent<DropdownMenu>()!.FirstFocus = list._items[owner.Value];
         return list;
     }
 
@@ -70,7 +75,9 @@ internal sealed class DropdownList
         var blocker = Child(_root.Transform, "Blocker");
         blocker.AddComponent<UiRect>().Stretch();
         blocker.AddComponent<UiImage>().Color = Color.Clear;
-        blocker.AddComponent<UiButton>().Click += _owner.Close;
+        var button = blocker.AddComponent<UiButton>();
+        button.Focusable = false;
+        button.Click += _owner.Close;
     }
 
     private UiRect AddPanel()
@@ -78,7 +85,7 @@ internal sealed class DropdownList
         var panel = Child(_root.Transform, "Panel");
         var rect = panel.AddComponent<UiRect>();
         var image = panel.AddComponent<UiImage>();
-        image.Color = _owner.ListColor;
+        image.Color = _owner.ListColor ?? Theme.PanelLight;
         image.CornerRadius = 8f;
         var scroll = panel.AddComponent<UiScrollList>();
         scroll.Padding = Padding;
@@ -91,7 +98,7 @@ internal sealed class DropdownList
         var row = Child(parent, "Item " + index);
         row.AddComponent<UiRect>().SizeDelta = new Vector2(0f, _owner.ItemHeight);
         var image = row.AddComponent<UiImage>();
-        image.Color = index == _owner.Value ? _owner.SelectedItemColor : _owner.ItemColor;
+        image.Color = index == _owner.Value ? _owner.SelectedItemColor ?? Theme.Accent : _owner.ItemColor ?? Theme.PanelLight;
         image.CornerRadius = 6f;
         var button = row.AddComponent<UiButton>();
         button.TargetGraphic = image;
@@ -103,7 +110,7 @@ internal sealed class DropdownList
         var text = label.AddComponent<UiText>();
         text.Text = _owner.Options[index];
         text.FontSize = _owner.ItemFontSize;
-        text.Color = _owner.ItemTextColor;
+        text.Color = _owner.ItemTextColor ?? Theme.Text;
         text.Wrap = false;
     }
 

@@ -95,10 +95,10 @@ internal sealed class PointerRouter
     private static UiSelectable? Current(Press press, int id) =>
         press.Control is { } c && c.PressingPointer == id ? c : null;
 
-    private static UiScrollList? ListAround(UiSelectable control)
+    private static UiScrollView? ListAround(UiSelectable control)
     {
         for (var t = control.Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<UiScrollList>() is { IsActiveAndEnabled: true, Interactable: true, IsPressed: false } list)
+            if (t.GameObject.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true, Interactable: true, IsPressed: false } list)
                 return list;
         return null;
     }

@@ -34,7 +34,7 @@ public static class UiBuilder
     /// <summary>A rounded panel filling its parent.</summary>
     public static UiImage Panel(Transform parent, string name, Color? color = null)
     {
-        var image = Image(parent, name, color ?? UiTheme.Panel, UiTheme.CornerRadius * 1.6f);
+        var image = Image(parent, name, color ?? Theme(parent).Panel, Theme(parent).CornerRadius * 1.6f);
         image.Rect!.Stretch();
         return image;
     }
@@ -64,9 +64,9 @@ public static class UiBuilder
         var rect = Rect(parent, name).Stretch();
         var label = rect.GameObject.AddComponent<UiText>();
         label.Text = text;
-        label.FontSize = fontSize ?? UiTheme.FontSize;
+        label.FontSize = fontSize ?? Theme(parent).FontSize;
         label.Alignment = alignment;
-        label.Color = color ?? UiTheme.Text;
+        label.Color = color ?? Theme(parent).Text;
         return label;
     }
 
@@ -81,9 +81,9 @@ public static class UiBuilder
     {
         var row = Rect(parent, name, new Vector2(280f, 44f));
         row.GameObject.AddComponent<UiImage>().Color = Color.Clear;
-        var box = Image(row.Transform, "Box", UiTheme.Field, 8f, new Vector2(34f, 34f));
+        var box = Image(row.Transform, "Box", Theme(parent).Field, 8f, new Vector2(34f, 34f));
         box.Rect!.Place(UiAnchor.Left, Vector2.Zero, new Vector2(34f, 34f));
-        var check = Image(box.Transform, "Check", UiTheme.Accent, 5f);
+        var check = Image(box.Transform, "Check", Theme(parent).Accent, 5f);
         check.Rect!.Stretch(7f, 7f, 7f, 7f);
         Text(row.Transform, "Label", label).Rect!.Stretch(left: 48f);
         var toggle = row.GameObject.AddComponent<UiToggle>();
@@ -99,11 +99,11 @@ public static class UiBuilder
     {
         var root = Rect(parent, name, new Vector2(300f, 36f));
         root.GameObject.AddComponent<UiImage>().Color = Color.Clear;
-        var track = Image(root.Transform, "Track", UiTheme.Track, 4f);
+        var track = Image(root.Transform, "Track", Theme(parent).Track, 4f);
         track.Rect!.Stretch(top: 14f, bottom: 14f);
-        var fill = Image(track.Transform, "Fill", UiTheme.Accent, 4f);
+        var fill = Image(track.Transform, "Fill", Theme(parent).Accent, 4f);
         fill.Rect!.Stretch();
-        var handle = Image(root.Transform, "Handle", UiTheme.Text, 14f, new Vector2(28f, 28f));
+        var handle = Image(root.Transform, "Handle", Theme(parent).Text, 14f, new Vector2(28f, 28f));
         var slider = root.GameObject.AddComponent<UiSlider>();
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;
@@ -118,11 +118,11 @@ public static class UiBuilder
     /// <summary>A dropdown showing the chosen option, with a down arrow at its right end.</summary>
     public static UiDropdown Dropdown(Transform parent, string name, IEnumerable<string> options, int value = 0)
     {
-        var image = Image(parent, name, UiTheme.Control, UiTheme.CornerRadius, new Vector2(260f, 48f));
+        var image = Image(parent, name, Theme(parent).Control, Theme(parent).CornerRadius, new Vector2(260f, 48f));
         var caption = Text(image.Transform, "Caption", "");
         caption.Rect!.Stretch(left: 16f, right: 40f);
         caption.Wrap = false;
-        var arrow = Text(image.Transform, "Arrow", "▼", UiTheme.FontSize * 0.6f, UiAlignment.MiddleCenter, UiTheme.TextMuted);
+        var arrow = Text(image.Transform, "Arrow", "▼", Theme(parent).FontSize * 0.6f, UiAlignment.MiddleCenter, Theme(parent).TextMuted);
         arrow.Rect!.Place(UiAnchor.Right, new Vector2(-12f, 0f), new Vector2(24f, 24f));
         var dropdown = image.GameObject.AddComponent<UiDropdown>();
         dropdown.TargetGraphic = image;
@@ -136,8 +136,8 @@ public static class UiBuilder
     /// <summary>A dark one-line field with a dimmed placeholder.</summary>
     public static UiInputField InputField(Transform parent, string name, string placeholder = "", int characterLimit = 0)
     {
-        var image = Image(parent, name, UiTheme.Field, 8f, new Vector2(300f, 48f));
-        var hint = Text(image.Transform, "Placeholder", placeholder, color: UiTheme.TextMuted);
+        var image = Image(parent, name, Theme(parent).Field, 8f, new Vector2(300f, 48f));
+        var hint = Text(image.Transform, "Placeholder", placeholder, color: Theme(parent).TextMuted);
         hint.Rect!.Stretch(left: 14f, right: 14f);
         hint.Wrap = false;
         var text = Text(image.Transform, "Text", "");
@@ -155,10 +155,72 @@ public static class UiBuilder
     /// <summary>A panel whose rows (see <see cref="Row"/>) scroll vertically.</summary>
     public static UiScrollList ScrollList(Transform parent, string name, Color? background = null)
     {
-        var image = Image(parent, name, background ?? UiTheme.Panel, UiTheme.CornerRadius, new Vector2(420f, 320f));
+        var image = Image(parent, name, background ?? Theme(parent).Panel, Theme(parent).CornerRadius, new Vector2(420f, 320f));
         var list = image.GameObject.AddComponent<UiScrollList>();
         list.Padding = 8f;
         return list;
+    }
+
+    /// <summary>
+    /// A list bound to data (see <see cref="UiDataList.Bind"/>): its row template is a button with a "Label" text
+    /// filling it; add to the template (<see cref="UiDataList.RowTemplate"/>) before binding for richer rows.
+    /// </summary>
+    public static UiDataList DataList(Transform parent, string name, float rowHeight = 56f)
+    {
+        var image = Image(parent, name, Theme(parent).Panel, Theme(parent).CornerRadius, new Vector2(420f, 320f));
+        var list = image.GameObject.AddComponent<UiDataList>();
+        list.RowHeight = rowHeight;
+        var row = Button(list.Transform, "Row", "");
+        var label = row.GetComponentInChildren<UiText>()!;
+        label.Alignment = UiAlignment.MiddleLeft;
+        label.Rect!.Stretch(left: 16f, right: 16f);
+        row.GameObject.SetActive(false);
+        list.RowTemplate = row.GameObject;
+        return list;
+    }
+
+    /// <summary>
+    /// A group that lays out its children (see <see cref="Layout.UiLayoutGroup"/>), filling its parent until placed.
+    /// Inside another group a stretched rect has no size of its own: place it (<see cref="UiRect.Place"/>) or give
+    /// it a <see cref="Layout.UiLayoutElement"/>, or let it fit its content.
+    /// </summary>
+    public static Layout.UiLayoutGroup Group(Transform parent, string name, Layout.UiLayoutKind kind, float spacing = 8f, float padding = 0f)
+    {
+        var rect = Rect(parent, name).Stretch();
+        var group = rect.GameObject.AddComponent<Layout.UiLayoutGroup>();
+        group.Kind = kind;
+        group.Spacing = new Vector2(spacing, spacing);
+        group.Padding = new Layout.UiPadding(padding);
+        return group;
+    }
+
+    /// <summary>
+    /// Tabs filling the parent: a bar of <paramref name="titles"/> along the top and one empty page per title
+    /// below it (<see cref="UiTabs.Pages"/>), the first shown.
+    /// </summary>
+    public static UiTabs Tabs(Transform parent, string name, IReadOnlyList<string> titles, float barHeight = 52f)
+    {
+        var root = Rect(parent, name).Stretch();
+        var bar = Group(root.Transform, "Bar", Layout.UiLayoutKind.Horizontal);
+        var barRect = bar.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, Vector2.Zero, new Vector2(0f, barHeight));
+        barRect.AnchorMax = UiAnchor.TopRight;
+        bar.StretchAcross = true;
+        var tabs = root.GameObject.AddComponent<UiTabs>();
+        for (var i = 0; i < titles.Count; i++)
+        {
+            var button = Button(bar.Transform, "Tab " + i, titles[i]);
+            // as wide as its title, and the bar's spare width shared out
+            var width = parent.GameObject.World.Ui.Metrics.Measure(titles[i], Theme(parent).FontSize);
+            button.Rect!.SizeDelta = new Vector2(MathF.Ceiling(width) + 40f, barHeight);
+            button.GameObject.AddComponent<Layout.UiLayoutElement>().Flexible = 1f;
+            var title = button.GetComponentInChildren<UiText>()!;
+            title.Wrap = false;
+            title.Ellipsis = true;
+            var page = Rect(root.Transform, "Page " + i).Stretch(top: barHeight + 12f);
+            tabs.Add(button, page.GameObject);
+        }
+        tabs.Selected = 0;
+        return tabs;
     }
 
     /// <summary>A row of a scroll list, <paramref name="height"/> canvas units tall.</summary>
@@ -180,9 +242,12 @@ public static class UiBuilder
         return stick;
     }
 
+    /// <summary>The look of the world <paramref name="parent"/> belongs to.</summary>
+    public static UiTheme Theme(Transform parent) => parent.GameObject.World.Ui.Theme;
+
     private static T Pressable<T>(Transform parent, string name, string label, Color? color) where T : UiSelectable, new()
     {
-        var image = Image(parent, name, color ?? UiTheme.Control, UiTheme.CornerRadius, new Vector2(200f, 56f));
+        var image = Image(parent, name, color ?? Theme(parent).Control, Theme(parent).CornerRadius, new Vector2(200f, 56f));
         var text = Text(image.Transform, "Label", label, alignment: UiAlignment.MiddleCenter);
         text.Rect!.Stretch(left: 8f, right: 8f);
         var control = image.GameObject.AddComponent<T>();

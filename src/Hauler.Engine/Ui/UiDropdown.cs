@@ -33,10 +33,11 @@ public sealed class UiDropdown : UiSelectable
     public float ItemHeight { get; set; } = 44f;
     public float ItemFontSize { get; set; } = 22f;
     public int MaxVisibleItems { get; set; } = 6;
-    public Color ListColor { get; set; } = UiTheme.PanelLight;
-    public Color ItemColor { get; set; } = UiTheme.PanelLight;
-    public Color SelectedItemColor { get; set; } = UiTheme.Accent;
-    public Color ItemTextColor { get; set; } = UiTheme.Text;
+    // Colours left unset take the world's theme when the list opens.
+    public Color? ListColor { get; set; }
+    public Color? ItemColor { get; set; }
+    public Color? SelectedItemColor { get; set; }
+    public Color? ItemTextColor { get; set; }
 
     /// <summary>The rows of the open list (empty while closed); tests and keyboard handling pick through them.</summary>
     public IReadOnlyList<UiButton> OpenItems => _list?.Items ?? (IReadOnlyList<UiButton>)Array.Empty<UiButton>();

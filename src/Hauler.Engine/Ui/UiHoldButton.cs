@@ -15,4 +15,11 @@ public sealed class UiHoldButton : UiSelectable
 
     protected internal override void OnPointerDown(UiPointerEvent e) => UiEvents.Raise(this, Down);
     protected internal override void OnPointerUp(UiPointerEvent e) => UiEvents.Raise(this, Up);
+
+    /// <summary>Enter or A gives a short press: down and up at once.</summary>
+    protected internal override void OnSubmit()
+    {
+        UiEvents.Raise(this, Down);
+        UiEvents.Raise(this, Up);
+    }
 }

@@ -47,6 +47,8 @@ public sealed class UiInputField : UiSelectable
 
     protected internal override void OnPointerDown(UiPointerEvent e) => Focus();
 
+    protected internal override void OnSubmit() => Focus();
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

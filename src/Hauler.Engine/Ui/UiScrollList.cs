@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hauler.Engine.Core;
 
 namespace Hauler.Engine.Ui;
 
@@ -8,56 +7,12 @@ namespace Hauler.Engine.Ui;
 /// wide as the list. The rows scroll by the mouse wheel or by dragging (also a drag that began on a row's button),
 /// and are clipped to the list's rect.
 /// </summary>
-public sealed class UiScrollList : UiSelectable
+public sealed class UiScrollList : UiScrollView
 {
-    [Cloned] private float _offset;
-
     public float Spacing { get; set; } = 4f;
     public float Padding { get; set; }
 
-    /// <summary>Canvas units scrolled per wheel notch.</summary>
-    public float WheelStep { get; set; } = 48f;
-
-    /// <summary>Height of all rows with spacing and padding, in canvas units, as of the last layout.</summary>
-    public float ContentHeight { get; private set; }
-
-    /// <summary>How far the rows are scrolled up, in canvas units, kept between 0 and <see cref="MaxOffset"/>.</summary>
-    public float ScrollOffset
-    {
-        get => _offset;
-        set
-        {
-            ContentHeight = MeasureContent();
-            _offset = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaxOffset);
-            PlaceRows();
-        }
-    }
-
-    public float MaxOffset => MathF.Max(0f, ContentHeight - ViewHeight);
-
-    private float ViewHeight => Rect?.Size.Y ?? 0f;
-
-    public void ScrollBy(float units) => ScrollOffset = _offset + units;
-
-    /// <summary>Measures and places the rows; runs every frame, and at once when code needs the rows placed now.</summary>
-    public void Layout() => ScrollOffset = _offset;
-
-    protected internal override bool FollowsDrag => true;
-
-    protected internal override void OnPointerDrag(UiPointerEvent e)
-    {
-        var scale = UiTree.RootCanvasOf(GameObject)?.ScaleFactor ?? 1f;
-        ScrollBy(-e.Delta.Y / scale);
-    }
-
-    protected internal override void Awake()
-    {
-        (GetComponent<UiRect>() ?? GameObject.AddComponent<UiRect>()).ClipChildren = true;
-    }
-
-    protected internal override void LateUpdate() => Layout();
-
-    private float MeasureContent()
+    protected override float MeasureContent()
     {
         var height = Padding;
         var any = false;
@@ -69,9 +24,9 @@ public sealed class UiScrollList : UiSelectable
         return (any ? height - Spacing : height) + Padding;
     }
 
-    private void PlaceRows()
+    protected override void PlaceContent(float offset)
     {
-        var y = Padding - _offset;
+        var y = Padding - offset;
         foreach (var row in Rows())
         {
             row.AnchorMin = UiAnchor.TopLeft;

@@ -49,6 +49,24 @@ public abstract class UiSelectable : Component
     protected internal virtual void OnPointerDown(UiPointerEvent e) { }
     protected internal virtual void OnPointerDrag(UiPointerEvent e) { }
 
+    /// <summary>False keeps keyboard and gamepad focus off this control (a see-through blocker that closes a popup).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Whether keyboard and gamepad focus can rest on this control (lists of rows pass it on to their rows).</summary>
+    protected internal virtual bool Navigable => true;
+
+    /// <summary>
+    /// An arrow or d-pad press while this control has focus; true when the control used it (a slider moving its
+    /// value), false to let focus move on.
+    /// </summary>
+    protected internal virtual bool OnNavigate(UiDirection direction) => false;
+
+    /// <summary>Enter or the gamepad's A on the focused control: by default what a click does.</summary>
+    protected internal virtual void OnSubmit() => OnClick();
+
+    /// <summary>Where the focus ring goes, in pixels: the control's rect unless it points at a part of itself (a list's chosen row).</summary>
+    public virtual PixelRect FocusRect => Rect?.ScreenRect ?? default;
+
     /// <summary>The press ended: released, cancelled, or the control was switched off.</summary>
     protected internal virtual void OnPointerUp(UiPointerEvent e) { }
 

@@ -57,6 +57,26 @@ public sealed class UiSlider : UiSelectable
 
     protected internal override bool FollowsDrag => true;
 
+    /// <summary>Share of the range one arrow press moves the value (whole-number sliders move at least 1).</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    protected internal override bool OnNavigate(UiDirection direction)
+    {
+        var sign = (direction, Vertical) switch
+        {
+            (UiDirection.Right, false) or (UiDirection.Up, true) => 1f,
+            (UiDirection.Left, false) or (UiDirection.Down, true) => -1f,
+            _ => 0f,
+        };
+        if (sign == 0f) return false;
+        var step = (_max - _min) * KeyStep;
+        if (_wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = _value + sign * step;
+        return true;
+    }
+
+    protected internal override void OnSubmit() { }
+
     protected internal override void OnPointerDown(UiPointerEvent e) => FollowPointer(e.Position);
     protected internal override void OnPointerDrag(UiPointerEvent e) => FollowPointer(e.Position);
 

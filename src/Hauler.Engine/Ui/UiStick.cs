@@ -26,6 +26,9 @@ public sealed class UiStick : UiSelectable
 
     protected internal override bool FollowsDrag => true;
 
+    // a stick is for fingers; keyboard and gamepad have their own sticks
+    protected internal override bool Navigable => false;
+
     protected internal override void OnPointerDown(UiPointerEvent e) => Follow(e.Position);
     protected internal override void OnPointerDrag(UiPointerEvent e) => Follow(e.Position);
     protected internal override void OnPointerUp(UiPointerEvent e) => Centre();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
+using Hauler.Engine.Ui.Fonts;
 
 namespace Hauler.Engine.Ui;
 
@@ -20,8 +21,33 @@ public sealed class UiSystem
     private UiSelectable? _hovered;
     private long _nextSequence;
     private bool _mouseOverUi;
+    private TextMetrics? _metrics;
 
-    public UiSystem() => _router = new PointerRouter(this);
+    public UiSystem(GameWorld world)
+    {
+        _router = new PointerRouter(this);
+        Dialogs = new UiDialogs(world);
+        Toasts = new UiToasts(world);
+    }
+
+    /// <summary>Keyboard and gamepad focus inside the top menu or dialog, and its ring.</summary>
+    public UiNavigator Navigation { get; } = new();
+
+    /// <summary>The stack of modal dialogs (confirm, messages).</summary>
+    public UiDialogs Dialogs { get; }
+
+    /// <summary>Short notes that go by themselves.</summary>
+    public UiToasts Toasts { get; }
+
+    /// <summary>The look <see cref="UiBuilder"/> gives what is built in this world.</summary>
+    public UiTheme Theme { get; set; } = new();
+
+    /// <summary>Widths of texts in the UI font, read without a window (the installed font files unless set).</summary>
+    public TextMetrics Metrics
+    {
+        get => _metrics ??= TextMetrics.System;
+        set => _metrics = value;
+    }
 
     /// <summary>Touch pointers (ids 1 and up), fed by the backend or by tests.</summary>
     public TouchInput Touches { get; } = new();
@@ -49,7 +75,11 @@ public sealed class UiSystem
     }
 
     /// <summary>Every visible node of every canvas in drawing order, as it stands now (the backend draws these).</summary>
-    public void CollectNodes(List<UiNode> into) => UiTree.Collect(Canvases, into);
+    public void CollectNodes(List<UiNode> into)
+    {
+        Layout.UiLayout.Run(Canvases);
+        UiTree.Collect(Canvases, into);
+    }
 
     /// <summary>
     /// Whether the pointer is over a raycast graphic, or holds a control it pressed (a stick dragged off its rect).
@@ -70,18 +100,46 @@ public sealed class UiSystem
         return default;
     }
 
+    /// <summary>
+    /// How <paramref name="text"/> comes out in its rect as laid out now, measured with <see cref="Metrics"/> in canvas
+    /// units: the lines it breaks into go to <paramref name="lines"/> when given.
+    /// </summary>
+    public TextFit Fit(UiText text, List<string>? lines = null)
+    {
+        var size = text.GameObject.GetComponentInParent<UiRect>()?.Size ?? Vector2.Zero;
+        var metrics = Metrics;
+        var fontSize = text.FontSize;
+        return TextLines.Lay(text.Text, text.Wrap, text.Ellipsis, size.X, size.Y, fontSize, text.LineSpacing,
+            s => metrics.Measure(s, fontSize), lines ?? new List<string>());
+    }
+
+    /// <summary>The visible texts that run out of their rects (cut, not shortened by an ellipsis): menus' tests ask this.</summary>
+    public List<UiText> CutTexts()
+    {
+        var nodes = new List<UiNode>();
+        CollectNodes(nodes);
+        var cut = new List<UiText>();
+        var lines = new List<string>();
+        foreach (var node in nodes)
+            foreach (var c in node.Object.Components)
+                if (c is UiText { Enabled: true } t && t.Text.Length > 0 && Fit(t, lines).Cut) cut.Add(t);
+        return cut;
+    }
+
     /// <summary>Runs the UI's share of a frame; the host calls it before the per-frame work.</summary>
     public void Update(GameWorld world)
     {
         _nodes.Clear();
-        UiTree.Collect(Canvases, _nodes);
+        CollectNodes(_nodes);
         _pointers.Clear();
         _pointers.AddRange(world.Input.Pointers);
         Touches.Poll(_pointers);
         _router.Route(_pointers);
         Hover(world.Input);
         Wheel(world.Input);
+        Navigation.Update(world, _nodes);
         Type(world);
+        Toasts.Update();
     }
 
     /// <summary>Gives the keyboard to <paramref name="field"/>; the field that had it ends its edit.</summary>
@@ -125,7 +183,7 @@ public sealed class UiSystem
         if (input.MouseWheel == 0f || Hit(input.MousePosition).Graphic is not { } graphic) return;
         for (var t = graphic.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<UiScrollList>() is not { IsActiveAndEnabled: true, Interactable: true } list) continue;
+            if (t.GameObject.GetComponent<UiScrollView>() is not { IsActiveAndEnabled: true, Interactable: true } list) continue;
             list.ScrollBy(-input.MouseWheel * list.WheelStep);
             return;
         }

@@ -28,6 +28,12 @@ public sealed class UiText : UiGraphic
     /// <summary>Breaks lines at spaces (or between CJK characters) to fit the rect's width; otherwise one line per '\n'.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>
+    /// Ends a line too wide for the rect, or the last line the rect's height holds, with "…" instead of letting
+    /// the text run out of its box.
+    /// </summary>
+    public bool Ellipsis { get; set; }
+
     public bool Bold { get; set; }
 
     /// <summary>Distance between baselines as a multiple of the font size.</summary>

@@ -1,14 +1,14 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace Hauler.Engine.Raylib.Ui;
+namespace Hauler.Engine.Ui.Fonts;
 
 /// <summary>
 /// Finds the UI's font files, asking fontconfig first: a Latin one for letters and digits, and one with Chinese
 /// glyphs (Chinese-only fallback fonts have no Latin letters, so the two are merged). raylib reads .ttf and .otf
 /// but not .ttc collections, so only single-face files count. Null when nothing usable is installed.
 /// </summary>
-internal static class FontLocator
+public static class FontLocator
 {
     private static readonly string[] KnownCjkFiles =
     {
