@@ -16,6 +16,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.PrintControls)
+{
+    Console.Write(Hauler.Game.Hud.HelpText.DefaultsMarkdown());
+    return 0;
+}
+
 if (options.DataDir is { } dataDir) AppPaths.UseRoot(dataDir);
 ContentScenes.RegisterAll();
 Hauler.Content.Level1.Level1Scene.DeveloperGrant = options.Grant;

@@ -1,15 +1,22 @@
+using Hauler.Engine.Controls;
 using Hauler.Engine.Input;
 
 namespace Hauler.Game.Vehicle;
 
 /// <summary>
-/// Keyboard for the cab functions until the cab menus come: only the truck with the driver in it listens.
-/// 1 ABS, 2 traction control, 3 diff locks, 4 tag axle, 5 wipers (next speed), 6 fog lights, 7 beacons, 8 cab lights,
-/// 9 next mirror, keypad 8/2/4/6 turn that mirror up/down/left/right, Home/End seat up/down, Insert/Delete seat
-/// forward/back, PageUp/PageDown close/open the window.
+/// Keyboard for the cab functions until the cab menus come: only the truck with the driver in it listens. The keys
+/// are the controls table's cab, light and seat actions (1 ABS, 2 traction control, 3 diff locks, 4 tag axle,
+/// 5 wipers, 6 fog lights, 7 beacons, 8 cab lights, 9 next mirror, keypad 8/2/4/6 turn that mirror, Home/End seat
+/// up/down, Insert/Delete seat forward/back, PageUp/PageDown close/open the window by default).
 /// </summary>
 public partial class MyVehicleFunctions
 {
+    private static readonly InputAction[] MirrorDirections =
+        [GameControls.MirrorUp, GameControls.MirrorDown, GameControls.MirrorRight, GameControls.MirrorLeft];
+
+    private static readonly InputAction[] SeatDirections =
+        [GameControls.SeatUp, GameControls.SeatDown, GameControls.SeatForward, GameControls.SeatBack];
+
     private int _keyMirror;
     private bool _seatMovedByKeys;
 
@@ -19,32 +26,30 @@ public partial class MyVehicleFunctions
     private void ReadCabKeys()
     {
         if (ThisVehicleScript is not { HasDriver: true } || GameObject.World.Time.TimeScale <= 0f) return;
-        var input = GameObject.World.Input;
-        if (input.KeyPressed(Key.Alpha1)) SetABS(true);
-        if (input.KeyPressed(Key.Alpha2)) SetTCS(true);
-        if (input.KeyPressed(Key.Alpha3)) SetDiffLock(true);
-        if (input.KeyPressed(Key.Alpha4)) SetTagLift(true);
-        if (input.KeyPressed(Key.Alpha5)) SetVipersSpeed(false);
-        if (input.KeyPressed(Key.Alpha6)) SetMyLights(0, true);
-        if (input.KeyPressed(Key.Alpha7)) SetMyLights(1, true);
-        if (input.KeyPressed(Key.Alpha8)) SetMyLights(2, true);
-        if (input.KeyPressed(Key.Alpha9) && MySideMirrors.Length > 0) _keyMirror = (_keyMirror + 1) % MySideMirrors.Length;
-        ReadMirrorKeys(input);
-        ReadSeatKeys(input);
-        OperateCabWindow(input.KeyHeld(Key.PageUp) ? 0 : input.KeyHeld(Key.PageDown) ? 1 : 99);
+        var controls = GameObject.World.Controls;
+        if (controls.Pressed(GameControls.Abs)) SetABS(true);
+        if (controls.Pressed(GameControls.Tcs)) SetTCS(true);
+        if (controls.Pressed(GameControls.DiffLock)) SetDiffLock(true);
+        if (controls.Pressed(GameControls.TagAxle)) SetTagLift(true);
+        if (controls.Pressed(GameControls.Wipers)) SetVipersSpeed(false);
+        if (controls.Pressed(GameControls.FogLights)) SetMyLights(0, true);
+        if (controls.Pressed(GameControls.Beacons)) SetMyLights(1, true);
+        if (controls.Pressed(GameControls.CabLights)) SetMyLights(2, true);
+        if (controls.Pressed(GameControls.NextMirror) && MySideMirrors.Length > 0) _keyMirror = (_keyMirror + 1) % MySideMirrors.Length;
+        ReadMirrorKeys(controls);
+        ReadSeatKeys(controls);
+        OperateCabWindow(controls.Held(GameControls.WindowUp) ? 0 : controls.Held(GameControls.WindowDown) ? 1 : 99);
     }
 
-    private void ReadMirrorKeys(InputState input)
+    private void ReadMirrorKeys(InputActionMap controls)
     {
-        if (input.KeyHeld(Key.Keypad8)) OperateSideMirrors(_keyMirror, 0);
-        if (input.KeyHeld(Key.Keypad2)) OperateSideMirrors(_keyMirror, 1);
-        if (input.KeyHeld(Key.Keypad6)) OperateSideMirrors(_keyMirror, 2);
-        if (input.KeyHeld(Key.Keypad4)) OperateSideMirrors(_keyMirror, 3);
+        for (var dir = 0; dir < MirrorDirections.Length; dir++)
+            if (controls.Held(MirrorDirections[dir])) OperateSideMirrors(_keyMirror, dir);
     }
 
-    private void ReadSeatKeys(InputState input)
+    private void ReadSeatKeys(InputActionMap controls)
     {
-        var dir = input.KeyHeld(Key.Home) ? 0 : input.KeyHeld(Key.End) ? 1 : input.KeyHeld(Key.Insert) ? 2 : input.KeyHeld(Key.Delete) ? 3 : -1;
+        var dir = Array.FindIndex(SeatDirections, a => controls.Held(a));
         if (dir >= 0)
         {
             OperateDriverSeat(dir);
