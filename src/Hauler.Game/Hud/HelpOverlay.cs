@@ -21,6 +21,7 @@ public class HelpOverlay : Component
     {
         var world = GameObject.World;
         if (TitleText is not null) TitleText.Text = HelpText.Title(world.Texts);
+        if (ColumnTexts.Count == 0) return;
         var devices = world.Input.GamepadConnected ? InputDevices.Gamepad : InputDevices.KeyboardMouse;
         var columns = HelpText.Columns(world.Controls, world.Texts, devices, ColumnTexts.Count);
         for (var i = 0; i < ColumnTexts.Count; i++)

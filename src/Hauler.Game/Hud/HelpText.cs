@@ -18,6 +18,7 @@ public static class HelpText
     /// </summary>
     public static string[] Columns(InputActionMap map, TextTable texts, InputDevices devices, int columns)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(columns, 1);
         var blocks = new List<List<string>>();
         foreach (var group in GameControls.Groups)
         {
