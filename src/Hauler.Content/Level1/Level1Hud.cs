@@ -88,7 +88,7 @@ public static class Level1Hud
 
     private static Transform SteeringHints(Transform canvas)
     {
-        var group = Group(canvas, "SteeringControls", UiAnchor.BottomLeft, new Vector2(16f, -16f), new Vector2(300f, 40f));
+        var group = Group(canvas, "SteeringControls", UiAnchor.BottomLeft, new Vector2(16f, -16f), new Vector2(560f, 40f));
         var hint = UiBuilder.Text(group, "Hint", "", 18f, color: UiTheme.TextMuted);
         ControlHint.Attach(hint, "hud.steering_hint", GameControls.Throttle, GameControls.Brake, GameControls.Steer);
         group.GameObject.SetActive(false);
@@ -135,7 +135,9 @@ public static class Level1Hud
 
     private static void BuildHelp(Transform canvas, VehiclesManager m)
     {
-        var help = Group(canvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 600f));
+        // Its own canvas above the HUD, so the driver's sticks and the readouts do not cover the list.
+        var helpCanvas = UiBuilder.Canvas("HelpCanvas", sortOrder: 20).Transform;
+        var help = Group(helpCanvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 560f));
         UiBuilder.Panel(help, "Back");
         var overlay = help.GameObject.AddComponent<HelpOverlay>();
         overlay.TitleText = UiBuilder.Text(help, "Title", "", 28f, UiAlignment.MiddleCenter);
@@ -144,7 +146,7 @@ public static class Level1Hud
         {
             var column = UiBuilder.Text(help, "Column" + i, "", 16f, UiAlignment.UpperLeft);
             column.LineSpacing = 1.1f;
-            column.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f + i * 392f, 60f), new Vector2(384f, 530f));
+            column.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f + i * 392f, 60f), new Vector2(384f, 490f));
             overlay.ColumnTexts.Add(column);
         }
         help.GameObject.SetActive(false);

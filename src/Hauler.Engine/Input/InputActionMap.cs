@@ -94,6 +94,30 @@ public sealed class InputActionMap
         _ => StickPart.Triggers,
     };
 
+    /// <summary>
+    /// The key, button or stick a player pressed this frame, for a "press the new key" prompt: keys first, then mouse
+    /// buttons, pad buttons and a stick or trigger pushed past half way (with its direction).
+    /// </summary>
+    public bool TryReadPressed(out InputBinding binding)
+    {
+        for (var k = Key.None + 1; k < Key.Count; k++)
+            if (_input.KeyPressed(k)) return Found(InputBinding.Of(k), out binding);
+        for (var m = MouseButton.Left; m < MouseButton.Count; m++)
+            if (_input.MousePressed(m)) return Found(InputBinding.Of(m), out binding);
+        for (var p = GamepadButton.A; p < GamepadButton.Count; p++)
+            if (_input.PadPressed(p)) return Found(InputBinding.Of(p), out binding);
+        for (var a = GamepadAxis.LeftX; a < GamepadAxis.Count; a++)
+            if (MathF.Abs(_input.Axis(a)) > 0.5f) return Found(InputBinding.Of(a, MathF.Sign(_input.Axis(a))), out binding);
+        binding = default;
+        return false;
+    }
+
+    private static bool Found(InputBinding b, out InputBinding binding)
+    {
+        binding = b;
+        return true;
+    }
+
     // ---- queries ----
 
     /// <summary>Any key or button of the action is down (an axis counts past half way).</summary>

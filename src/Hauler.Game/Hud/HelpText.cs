@@ -13,8 +13,8 @@ public static class HelpText
     public static string Title(TextTable texts) => texts.Get("help.title");
 
     /// <summary>
-    /// The groups in <paramref name="columns"/> columns of about equal length: each a heading and one line per bound
-    /// action ("W / Up  throttle"). Only the keyboard's and mouse's bindings, or only the pad's.
+    /// The groups in <paramref name="columns"/> columns, as even in length as whole groups allow: each a heading and
+    /// one line per bound action ("W / Up:  throttle"). Only the keyboard's and mouse's bindings, or only the pad's.
     /// </summary>
     public static string[] Columns(InputActionMap map, TextTable texts, InputDevices devices, int columns)
     {
@@ -22,29 +22,51 @@ public static class HelpText
         var blocks = new List<List<string>>();
         foreach (var group in GameControls.Groups)
         {
-            var lines = new List<string> { texts.Get("controls.group." + group) };
+            var lines = new List<string> { texts.Get("controls.group." + group).ToUpperInvariant() };
             foreach (var action in map.Actions)
                 if (action.Group == group && BindingNames.Describe(map, action, texts, devices) is { Length: > 0 } keys)
-                    lines.Add("  " + keys + "   " + texts.Get(action.TextKey));
+                    lines.Add(texts.Format("help.line", keys, texts.Get(action.TextKey)));
             if (lines.Count > 1) blocks.Add(lines);
         }
-        var share = (blocks.Sum(b => b.Count + 1) + columns - 1) / columns;
-        var result = new List<string>();
-        var current = new List<string>();
-        foreach (var block in blocks)
+        var starts = EvenSplit(blocks.Select(b => b.Count + 1).ToArray(), columns);
+        var result = new string[columns];
+        for (var c = 0; c < columns; c++)
         {
-            // A new column starts once this one holds its share; a group is never split.
-            if (current.Count > 0 && result.Count < columns - 1 && current.Count + block.Count / 2 > share)
-            {
-                result.Add(string.Join('\n', current).TrimEnd());
-                current.Clear();
-            }
-            current.AddRange(block);
-            current.Add("");
+            var from = starts[c];
+            var to = c + 1 < columns ? starts[c + 1] : blocks.Count;
+            result[c] = string.Join("\n\n", blocks.Skip(from).Take(to - from).Select(b => string.Join('\n', b)));
         }
-        result.Add(string.Join('\n', current).TrimEnd());
-        while (result.Count < columns) result.Add("");
-        return result.ToArray();
+        return result;
+    }
+
+    /// <summary>Where each column starts so that the longest column is as short as it can be (groups stay whole).</summary>
+    private static int[] EvenSplit(int[] lengths, int columns)
+    {
+        var best = new int[columns];
+        var bestLongest = int.MaxValue;
+        var starts = new int[columns];
+        void Try(int column, int from)
+        {
+            if (column == columns)
+            {
+                var longest = 0;
+                for (var c = 0; c < columns; c++)
+                {
+                    var to = c + 1 < columns ? starts[c + 1] : lengths.Length;
+                    longest = Math.Max(longest, lengths[starts[c]..Math.Max(starts[c], to)].Sum());
+                }
+                if (longest < bestLongest) (bestLongest, best) = (longest, (int[])starts.Clone());
+                return;
+            }
+            for (var s = from; s <= lengths.Length; s++)
+            {
+                starts[column] = s;
+                Try(column + 1, s);
+                if (column == 0) break;
+            }
+        }
+        Try(0, 0);
+        return best;
     }
 
     /// <summary>The README's controls table: every action with its default keyboard and mouse and its pad bindings.</summary>

@@ -89,4 +89,18 @@ public class InputActionMapTests
             }
         Assert.Equal(GameControls.All.Count, GameControls.All.Select(a => a.Id).Distinct().Count());
     }
+
+    [Fact]
+    public void A_prompt_for_a_new_key_reads_the_key_or_the_stick_and_its_direction_that_was_pressed()
+    {
+        var map = Map();
+        Assert.False(map.TryReadPressed(out _));
+        _input.SetAxis(GamepadAxis.LeftY, -0.8f);
+        Assert.True(map.TryReadPressed(out var stick));
+        Assert.Equal(InputBinding.Of(GamepadAxis.LeftY, -1f), stick);
+
+        _input.SetKey(Key.J, true);
+        Assert.True(map.TryReadPressed(out var key));
+        Assert.Equal(InputBinding.Of(Key.J), key);
+    }
 }

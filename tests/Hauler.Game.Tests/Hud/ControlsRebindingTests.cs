@@ -22,12 +22,12 @@ public class ControlsRebindingTests
 
         Tap(w, Key.F1);
         Assert.True(overlayObj.ActiveSelf);
-        Assert.Contains("F1   controls on / off", Listed(overlay));
+        Assert.Contains("F1:  controls on / off", Listed(overlay));
 
         w.World.Settings.SetString(GameControls.Help.SettingsKey, "Key:F2");
         w.Frame();
-        Assert.Contains("F2   controls on / off", Listed(overlay));
-        Assert.DoesNotContain("F1   controls", Listed(overlay));
+        Assert.Contains("F2:  controls on / off", Listed(overlay));
+        Assert.DoesNotContain("F1:  controls", Listed(overlay));
         Tap(w, Key.F1);
         Assert.True(overlayObj.ActiveSelf, "the old key still works");
         Tap(w, Key.F2);
@@ -43,7 +43,7 @@ public class ControlsRebindingTests
         w.World.Input.GamepadConnected = true;
         w.Frame();
 
-        Assert.Contains("right trigger   throttle", Listed(overlay));
+        Assert.Contains("right trigger:  throttle", Listed(overlay));
         Assert.DoesNotContain("W / Up", Listed(overlay));
     }
 
