@@ -29,11 +29,11 @@ public static class BindingNames
         return string.Join(" / ", names);
     }
 
-    /// <summary>"W / Up throttle": the action's bindings and its name; empty for an action with none on those devices.</summary>
+    /// <summary>"W / Up:  throttle" (the text "input.hint"): the action's bindings and its name; empty for an action with none on those devices.</summary>
     public static string Hint(InputActionMap map, InputAction action, TextTable texts, InputDevices devices = InputDevices.KeyboardMouse)
     {
         var keys = Describe(map, action, texts, devices);
-        return keys.Length == 0 ? "" : keys + " " + texts.Get(action.TextKey);
+        return keys.Length == 0 ? "" : texts.Format("input.hint", keys, texts.Get(action.TextKey));
     }
 
     /// <summary>Hints of several actions in one line, those without a binding left out.</summary>

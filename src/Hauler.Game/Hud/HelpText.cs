@@ -24,8 +24,8 @@ public static class HelpText
         {
             var lines = new List<string> { texts.Get("controls.group." + group).ToUpperInvariant() };
             foreach (var action in map.Actions)
-                if (action.Group == group && BindingNames.Describe(map, action, texts, devices) is { Length: > 0 } keys)
-                    lines.Add(texts.Format("help.line", keys, texts.Get(action.TextKey)));
+                if (action.Group == group && BindingNames.Hint(map, action, texts, devices) is { Length: > 0 } hint)
+                    lines.Add(hint);
             if (lines.Count > 1) blocks.Add(lines);
         }
         var starts = EvenSplit(blocks.Select(b => b.Count + 1).ToArray(), columns);
