@@ -15,10 +15,10 @@ public enum InputActionKind
 public sealed record InputAction(string Id, InputActionKind Kind, string Group, IReadOnlyList<InputBinding> Defaults)
 {
     /// <summary>The settings-store key of the player's own bindings.</summary>
-    public string SettingsKey => InputActionMap.SettingsPrefix + Id;
+    public string SettingsKey { get; } = InputActionMap.SettingsPrefix + Id;
 
     /// <summary>The text-table key of the action's name.</summary>
-    public string TextKey => "controls." + Id;
+    public string TextKey { get; } = "controls." + Id;
 
     public static InputAction Button(string id, string group, params InputBinding[] defaults) => new(id, InputActionKind.Button, group, defaults);
 

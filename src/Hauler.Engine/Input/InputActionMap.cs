@@ -37,7 +37,8 @@ public sealed class InputActionMap
     private readonly InputState _input;
     private readonly SettingsStore _settings;
     private readonly Dictionary<string, InputAction> _byId = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, (string Stored, IReadOnlyList<InputBinding> Bindings)> _parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, InputBinding[]> _defaults = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Stored, InputBinding[] Bindings)> _parsed = new(StringComparer.Ordinal);
 
     public InputActionMap(InputState input, SettingsStore settings, IEnumerable<InputAction> actions)
     {
@@ -47,6 +48,7 @@ public sealed class InputActionMap
         foreach (var a in actions)
         {
             if (!_byId.TryAdd(a.Id, a)) throw new ArgumentException($"the action '{a.Id}' is listed twice", nameof(actions));
+            _defaults[a.Id] = a.Defaults.ToArray();
             list.Add(a);
         }
         Actions = list;
@@ -62,13 +64,16 @@ public sealed class InputActionMap
     // ---- bindings ----
 
     /// <summary>The bindings in force: the player's own from the settings store, or the defaults.</summary>
-    public IReadOnlyList<InputBinding> Bindings(InputAction action)
+    public IReadOnlyList<InputBinding> Bindings(InputAction action) => Current(action);
+
+    // Arrays, walked by index: the game asks dozens of these a frame, and an interface's enumerator would be garbage.
+    private InputBinding[] Current(InputAction action)
     {
         var stored = _settings.GetString(action.SettingsKey, Unset);
-        if (stored == Unset) return action.Defaults;
+        if (stored == Unset) return _defaults.TryGetValue(action.Id, out var d) ? d : action.Defaults.ToArray();
         if (_parsed.TryGetValue(action.Id, out var cached) && cached.Stored == stored) return cached.Bindings;
         var refused = new List<string>();
-        var bindings = InputBinding.Split(stored, refused);
+        var bindings = InputBinding.Split(stored, refused).ToArray();
         if (refused.Count > 0) Log.Warn($"controls: '{string.Join(' ', refused)}' in {action.SettingsKey} is not a key or button; left out");
         _parsed[action.Id] = (stored, bindings);
         return bindings;
@@ -81,9 +86,11 @@ public sealed class InputActionMap
     /// <summary>Gives the action its default bindings back.</summary>
     public void ResetToDefaults(InputAction action) => _settings.DeleteKey(action.SettingsKey);
 
-    public float DeadZone(StickPart part) => Math.Clamp(_settings.GetFloat(SettingsPrefix + "DeadZone." + part, DefaultDeadZone(part)), 0f, 0.95f);
+    private static readonly string[] DeadZoneKeys = Enum.GetValues<StickPart>().Select(p => SettingsPrefix + "DeadZone." + p).ToArray();
 
-    public void SetDeadZone(StickPart part, float value) => _settings.SetFloat(SettingsPrefix + "DeadZone." + part, Math.Clamp(value, 0f, 0.95f));
+    public float DeadZone(StickPart part) => Math.Clamp(_settings.GetFloat(DeadZoneKeys[(int)part], DefaultDeadZone(part)), 0f, 0.95f);
+
+    public void SetDeadZone(StickPart part, float value) => _settings.SetFloat(DeadZoneKeys[(int)part], Math.Clamp(value, 0f, 0.95f));
 
     private static float DefaultDeadZone(StickPart part) => part == StickPart.Triggers ? 0.05f : 0.15f;
 
@@ -123,7 +130,7 @@ public sealed class InputActionMap
     /// <summary>Any key or button of the action is down (an axis counts past half way).</summary>
     public bool Held(InputAction action, InputDevices devices = InputDevices.All)
     {
-        foreach (var b in Bindings(action))
+        foreach (var b in Current(action))
             if (Listens(b, devices) && (b.IsDigital ? Down(b) : b.Device == InputDevice.PadAxis && AxisValue(b) > 0.5f)) return true;
         return false;
     }
@@ -131,7 +138,7 @@ public sealed class InputActionMap
     /// <summary>A key or button of the action went down this frame.</summary>
     public bool Pressed(InputAction action, InputDevices devices = InputDevices.All)
     {
-        foreach (var b in Bindings(action))
+        foreach (var b in Current(action))
             if (Listens(b, devices) && WentDown(b)) return true;
         return false;
     }
@@ -140,7 +147,7 @@ public sealed class InputActionMap
     public float Digital(InputAction action, InputDevices devices = InputDevices.All)
     {
         var sum = 0f;
-        foreach (var b in Bindings(action))
+        foreach (var b in Current(action))
             if (b.IsDigital && Listens(b, devices) && Down(b)) sum += b.Scale;
         return Math.Clamp(sum, -1f, 1f);
     }
@@ -149,7 +156,7 @@ public sealed class InputActionMap
     public float Analog(InputAction action, InputDevices devices = InputDevices.All)
     {
         var best = 0f;
-        foreach (var b in Bindings(action))
+        foreach (var b in Current(action))
         {
             if (b.Device != InputDevice.PadAxis || !Listens(b, devices)) continue;
             var v = AxisValue(b);
@@ -170,7 +177,7 @@ public sealed class InputActionMap
     public float Motion(InputAction action, InputDevices devices = InputDevices.All)
     {
         var sum = 0f;
-        foreach (var b in Bindings(action))
+        foreach (var b in Current(action))
         {
             if (b.Device != InputDevice.MouseMotion || !Listens(b, devices)) continue;
             sum += b.Scale * (MouseMotion)b.Code switch
