@@ -4,19 +4,13 @@ using Hauler.Engine.Input;
 namespace Hauler.Game.Vehicle;
 
 /// <summary>
-/// Keyboard for the cab functions until the cab menus come: only the truck with the driver in it listens. The keys
-/// are the controls table's cab, light and seat actions (1 ABS, 2 traction control, 3 diff locks, 4 tag axle,
-/// 5 wipers, 6 fog lights, 7 beacons, 8 cab lights, 9 next mirror, keypad 8/2/4/6 turn that mirror, Home/End seat
-/// up/down, Insert/Delete seat forward/back, PageUp/PageDown close/open the window by default).
+/// Keyboard for the cab functions until the cab menus come: only the truck with the driver in it listens.
+/// 1 ABS, 2 traction control, 3 diff locks, 4 tag axle, 5 wipers (next speed), 6 fog lights, 7 beacons, 8 cab lights,
+/// 9 next mirror, keypad 8/2/4/6 turn that mirror up/down/left/right, Home/End seat up/down, Insert/Delete seat
+/// forward/back, PageUp/PageDown close/open the window: the defaults of the controls table's cab, light and seat actions.
 /// </summary>
 public partial class MyVehicleFunctions
 {
-    private static readonly InputAction[] MirrorDirections =
-        [GameControls.MirrorUp, GameControls.MirrorDown, GameControls.MirrorRight, GameControls.MirrorLeft];
-
-    private static readonly InputAction[] SeatDirections =
-        [GameControls.SeatUp, GameControls.SeatDown, GameControls.SeatForward, GameControls.SeatBack];
-
     private int _keyMirror;
     private bool _seatMovedByKeys;
 
@@ -26,30 +20,32 @@ public partial class MyVehicleFunctions
     private void ReadCabKeys()
     {
         if (ThisVehicleScript is not { HasDriver: true } || GameObject.World.Time.TimeScale <= 0f) return;
-        var controls = GameObject.World.Controls;
-        if (controls.Pressed(GameControls.Abs)) SetABS(true);
-        if (controls.Pressed(GameControls.Tcs)) SetTCS(true);
-        if (controls.Pressed(GameControls.DiffLock)) SetDiffLock(true);
-        if (controls.Pressed(GameControls.TagAxle)) SetTagLift(true);
-        if (controls.Pressed(GameControls.Wipers)) SetVipersSpeed(false);
-        if (controls.Pressed(GameControls.FogLights)) SetMyLights(0, true);
-        if (controls.Pressed(GameControls.Beacons)) SetMyLights(1, true);
-        if (controls.Pressed(GameControls.CabLights)) SetMyLights(2, true);
-        if (controls.Pressed(GameControls.NextMirror) && MySideMirrors.Length > 0) _keyMirror = (_keyMirror + 1) % MySideMirrors.Length;
-        ReadMirrorKeys(controls);
-        ReadSeatKeys(controls);
-        OperateCabWindow(controls.Held(GameControls.WindowUp) ? 0 : controls.Held(GameControls.WindowDown) ? 1 : 99);
+        var input = GameObject.World.Controls;
+        if (input.Pressed(GameControls.Abs)) SetABS(true);
+        if (input.Pressed(GameControls.Tcs)) SetTCS(true);
+        if (input.Pressed(GameControls.DiffLock)) SetDiffLock(true);
+        if (input.Pressed(GameControls.TagAxle)) SetTagLift(true);
+        if (input.Pressed(GameControls.Wipers)) SetVipersSpeed(false);
+        if (input.Pressed(GameControls.FogLights)) SetMyLights(0, true);
+        if (input.Pressed(GameControls.Beacons)) SetMyLights(1, true);
+        if (input.Pressed(GameControls.CabLights)) SetMyLights(2, true);
+        if (input.Pressed(GameControls.NextMirror) && MySideMirrors.Length > 0) _keyMirror = (_keyMirror + 1) % MySideMirrors.Length;
+        ReadMirrorKeys(input);
+        ReadSeatKeys(input);
+        OperateCabWindow(input.Held(GameControls.WindowUp) ? 0 : input.Held(GameControls.WindowDown) ? 1 : 99);
     }
 
-    private void ReadMirrorKeys(InputActionMap controls)
+    private void ReadMirrorKeys(InputActionMap input)
     {
-        for (var dir = 0; dir < MirrorDirections.Length; dir++)
-            if (controls.Held(MirrorDirections[dir])) OperateSideMirrors(_keyMirror, dir);
+        if (input.Held(GameControls.MirrorUp)) OperateSideMirrors(_keyMirror, 0);
+        if (input.Held(GameControls.MirrorDown)) OperateSideMirrors(_keyMirror, 1);
+        if (input.Held(GameControls.MirrorRight)) OperateSideMirrors(_keyMirror, 2);
+        if (input.Held(GameControls.MirrorLeft)) OperateSideMirrors(_keyMirror, 3);
     }
 
-    private void ReadSeatKeys(InputActionMap controls)
+    private void ReadSeatKeys(InputActionMap input)
     {
-        var dir = Array.FindIndex(SeatDirections, a => controls.Held(a));
+        var dir = input.Held(GameControls.SeatUp) ? 0 : input.Held(GameControls.SeatDown) ? 1 : input.Held(GameControls.SeatForward) ? 2 : input.Held(GameControls.SeatBack) ? 3 : -1;
         if (dir >= 0)
         {
             OperateDriverSeat(dir);
