@@ -17,6 +17,9 @@ public class ScreenshotTaker : Component
     /// <summary>How long the message shows, seconds of real time.</summary>
     public const float MessageSeconds = 2f;
 
+    /// <summary>Where the pictures go; null is the player's pictures folder.</summary>
+    public string? Folder;
+
     public GameObject? SavedMsg;
     public UiText? SavedMsgText;
 
@@ -30,7 +33,7 @@ public class ScreenshotTaker : Component
     {
         var world = GameObject.World;
         if (!world.Controls.Pressed(GameControls.Screenshot) || world.Screen.CaptureRequest is not null) return;
-        world.Screen.CaptureRequest = NextPath(AppPaths.PicturesFolder, DateTime.Now);
+        world.Screen.CaptureRequest = NextPath(Folder ?? AppPaths.PicturesFolder, DateTime.Now);
     }
 
     /// <summary>"MyScreenShot-20261226-014501.png" in <paramref name="folder"/>, with "-2", "-3" if that second is taken.</summary>
