@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     public bool BenchFps { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Print the default controls as the README's markdown table and stop.</summary>
+    public bool PrintControls { get; init; }
+
     /// <summary>Vehicles to give the player in the driving scene, as save names ("TK3", "TR5").</summary>
     public IReadOnlyList<(bool IsTruck, int Slot)>? Grant { get; init; }
     public string? Error { get; init; }
@@ -28,6 +31,7 @@ public sealed record LaunchOptions
           --headless          run without a window, 1/60 s per frame
           --bench-fps         draw unthrottled until 600 frames (or --frames) ran at one 3D resolution; print frame times
           --grant TK3,TR5     developer: give the player these trucks (TK0-TK149) and trailers (TR0-TR99)
+          --print-controls    print the default controls as a markdown table (the README's) and stop
           --help              show this text
         """;
 
@@ -41,6 +45,7 @@ public sealed record LaunchOptions
             {
                 "--help" or "-h" => o with { Help = true },
                 "--headless" => o with { Headless = true },
+                "--print-controls" => o with { PrintControls = true },
                 "--bench-fps" => o with { BenchFps = true },
                 "--data-dir" => Value() is { } d ? o with { DataDir = d } : Missing(o, "--data-dir"),
                 "--scene" => Value() is { } s ? o with { Scene = s } : Missing(o, "--scene"),

@@ -15,6 +15,12 @@ if (options.Help)
     return 0;
 }
 
+if (options.PrintControls)
+{
+    Console.Write(Hauler.Game.Hud.HelpText.DefaultsMarkdown());
+    return 0;
+}
+
 if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths, hold))
 {
     Console.Error.WriteLine(folderError);

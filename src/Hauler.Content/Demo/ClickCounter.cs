@@ -29,6 +29,6 @@ public sealed class ClickCounter : Component
 
     private void Show()
     {
-        if (Label is not null) Label.Text = Count == 1 ? "1 click" : $"{Count} clicks";
+        if (Label is not null) Label.Text = GameObject.World.Texts.Format(Count == 1 ? "demo.one_click" : "demo.clicks", Count);
     }
 }

@@ -154,10 +154,10 @@ public static class DemoScene
         var canvas = UiBuilder.Canvas("Demo UI");
         var panel = UiBuilder.Image(canvas.Transform, "Panel", UiBuilder.Theme(canvas.Transform).Panel, UiBuilder.Theme(canvas.Transform).CornerRadius * 1.6f);
         panel.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f, 24f), new Vector2(360f, 130f));
-        var title = UiBuilder.Text(panel.Transform, "Title", "Hauler", 30f, UiAlignment.UpperLeft);
+        var title = UiBuilder.Text(panel.Transform, "Title", world.Texts.Get("demo.title"), 30f, UiAlignment.UpperLeft);
         title.Bold = true;
         title.Rect!.Stretch(18f, 12f, 18f, 70f);
-        var button = UiBuilder.Button(panel.Transform, "Click button", "Click me");
+        var button = UiBuilder.Button(panel.Transform, "Click button", world.Texts.Get("demo.click_me"));
         button.Rect!.Place(UiAnchor.TopLeft, new Vector2(18f, 66f), new Vector2(150f, 48f));
         var count = UiBuilder.Text(panel.Transform, "Click count", "", 22f);
         count.Rect!.Place(UiAnchor.TopLeft, new Vector2(186f, 66f), new Vector2(160f, 48f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
@@ -24,7 +25,7 @@ public static class Level1Hud
         UiBuilder.Panel(readouts, "Back", Color.FromBytes(20, 24, 30, 170));
         var speed = UiBuilder.Text(readouts, "Speed", "0", 48f, UiAlignment.MiddleRight);
         speed.Rect!.Stretch(left: 10f, right: 80f, bottom: 40f);
-        UiBuilder.Text(readouts, "Unit", "km/h", 20f, UiAlignment.MiddleLeft).Rect!.Stretch(left: 150f, bottom: 40f);
+        UiBuilder.Text(readouts, "Unit", T(canvas, "hud.unit_kmh"), 20f, UiAlignment.MiddleLeft).Rect!.Stretch(left: 150f, bottom: 40f);
         var gear = UiBuilder.Text(readouts, "Gear", "N", 26f, UiAlignment.MiddleCenter);
         gear.Rect!.Stretch(top: 66f);
         var gui = canvas.GameObject.AddComponent<MyOnScreenGUIs>();
@@ -42,6 +43,7 @@ public static class Level1Hud
         BuildMessages(canvas, m);
         BuildPause(canvas, m);
         BuildHelp(canvas, m);
+        Level1ControlsHud.Build(canvas);
         BuildLoadingScreen(m);
         return canvas;
     }
@@ -50,56 +52,59 @@ public static class Level1Hud
     {
         var panel = Group(canvas, "ButtonsControls", UiAnchor.BottomRight, new Vector2(-16f, -16f), new Vector2(5 * 104f, 5 * 60f));
         m.ButtonsControlsObj = panel.GameObject;
-        m.EngineOnOffButton = Hold(panel, "Engine", 0, 0);
-        m.HandBrakeButton = Hold(panel, "Hand brake", 1, 0);
-        m.CruiseControlButton = Hold(panel, "Cruise", 2, 0);
-        m.EngineBrakeButton = Hold(panel, "Eng. brake", 3, 0);
-        m.HighBeamFlashButton = Hold(panel, "Flash", 4, 0);
-        m.ShiftDownButton = Hold(panel, "Gear -", 0, 1);
-        m.NeutralButton = Hold(panel, "N", 1, 1);
-        m.ShiftUpButton = Hold(panel, "Gear +", 2, 1);
-        m.LowBeamLightsButton = Hold(panel, "Low beam", 3, 1);
-        m.HighBeamLightsButton = Hold(panel, "High beam", 4, 1);
-        m.HazardLightsButton = Hold(panel, "Hazards", 0, 2);
-        m.ABSButton = Click(panel, "ABS", 1, 2);
-        m.TCSButton = Click(panel, "TCS", 2, 2);
-        m.DiffLockButton = Click(panel, "Diff lock", 3, 2);
-        m.TagLiftButton = Click(panel, "Tag axle", 4, 2);
-        m.VipersButton = Click(panel, "Wipers", 0, 3);
-        for (var i = 0; i < 3; i++) m.MyFBCLightsButtons.Add(Click(panel, new[] { "Fog", "Beacon", "Cab light" }[i], 1 + i, 3));
+        m.EngineOnOffButton = Hold(panel, "Engine", "hud.cab.engine", 0, 0);
+        m.HandBrakeButton = Hold(panel, "Hand brake", "hud.cab.hand_brake", 1, 0);
+        m.CruiseControlButton = Hold(panel, "Cruise", "hud.cab.cruise", 2, 0);
+        m.EngineBrakeButton = Hold(panel, "Eng. brake", "hud.cab.engine_brake", 3, 0);
+        m.HighBeamFlashButton = Hold(panel, "Flash", "hud.cab.flash", 4, 0);
+        m.ShiftDownButton = Hold(panel, "Gear -", "hud.cab.gear_down", 0, 1);
+        m.NeutralButton = Hold(panel, "N", "hud.cab.neutral", 1, 1);
+        m.ShiftUpButton = Hold(panel, "Gear +", "hud.cab.gear_up", 2, 1);
+        m.LowBeamLightsButton = Hold(panel, "Low beam", "hud.cab.low_beam", 3, 1);
+        m.HighBeamLightsButton = Hold(panel, "High beam", "hud.cab.high_beam", 4, 1);
+        m.HazardLightsButton = Hold(panel, "Hazards", "hud.cab.hazards", 0, 2);
+        m.ABSButton = Click(panel, "ABS", "hud.cab.abs", 1, 2);
+        m.TCSButton = Click(panel, "TCS", "hud.cab.tcs", 2, 2);
+        m.DiffLockButton = Click(panel, "Diff lock", "hud.cab.diff_lock", 3, 2);
+        m.TagLiftButton = Click(panel, "Tag axle", "hud.cab.tag_axle", 4, 2);
+        m.VipersButton = Click(panel, "Wipers", "hud.cab.wipers", 0, 3);
+        (string Name, string Key)[] groups = [("Fog", "hud.cab.fog"), ("Beacon", "hud.cab.beacon"), ("Cab light", "hud.cab.cab_light")];
+        for (var i = 0; i < 3; i++) m.MyFBCLightsButtons.Add(Click(panel, groups[i].Name, groups[i].Key, 1 + i, 3));
         m.VipersButtonColours = [Color.FromBytes(76, 175, 80, 112), Color.FromBytes(255, 193, 7, 112), Color.FromBytes(244, 67, 54, 112), m.LightDisabledColor];
         var menu = panel.GameObject.AddComponent<MyVehicleDriverMenu>();
-        menu.ExitVehicleButton = Click(panel, "Exit", 4, 3);
-        menu.DetachTrailerButton = Click(panel, "Detach", 4, 4);
+        menu.ExitVehicleButton = Click(panel, "Exit", "hud.cab.exit", 4, 3);
+        menu.DetachTrailerButton = Click(panel, "Detach", "hud.cab.detach", 4, 4);
         menu.VehiclesMangScript = m;
 
-        m.AttachTrailerButton = UiBuilder.Button(canvas, "AttachTrailer", "Couple trailer (R)", UiBuilder.Theme(canvas).Accent);
+        m.AttachTrailerButton = UiBuilder.Button(canvas, "AttachTrailer", "", UiBuilder.Theme(canvas).Accent);
+        ControlHint.Attach(m.AttachTrailerButton.GetComponentInChildren<UiText>()!, "hud.couple_trailer", GameControls.Couple);
         m.AttachTrailerButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -120f), new Vector2(260f, 60f));
         m.AttachTrailerButton.GameObject.SetActive(false);
 
-        m.PauseMenuButton = UiBuilder.Button(canvas, "PauseButton", "II");
+        m.PauseMenuButton = UiBuilder.Button(canvas, "PauseButton", T(canvas, "hud.pause_button"));
         m.PauseMenuButton.Rect!.Place(UiAnchor.Top, new Vector2(0f, 16f), new Vector2(64f, 48f));
         panel.GameObject.SetActive(false);
     }
 
     private static Transform SteeringHints(Transform canvas)
     {
-        var group = Group(canvas, "SteeringControls", UiAnchor.BottomLeft, new Vector2(16f, -16f), new Vector2(300f, 40f));
-        UiBuilder.Text(group, "Hint", "W/S throttle, brake   A/D steer", 18f, color: UiBuilder.Theme(group).TextMuted);
+        var group = Group(canvas, "SteeringControls", UiAnchor.BottomLeft, new Vector2(16f, -16f), new Vector2(560f, 40f));
+        var hint = UiBuilder.Text(group, "Hint", "", 18f, color: UiBuilder.Theme(group).TextMuted);
+        ControlHint.Attach(hint, "hud.steering_hint", GameControls.Throttle, GameControls.Brake, GameControls.Steer);
         group.GameObject.SetActive(false);
         return group;
     }
 
     private static void BuildMessages(Transform canvas, VehiclesManager m)
     {
-        m.TruckNotSuitableMsg = Message(canvas, "TruckNotSuitableMsg", "This truck cannot do the current job");
-        m.TrailerNotSuitableMsg = Message(canvas, "TrailerNotSuitableMsg", "This trailer does not suit the current job");
-        m.WrongTrailerOriginMsg = Message(canvas, "WrongTrailerOriginMsg", "This trailer does not fit this truck");
-        m.recoveringVehiclesMsg = Message(canvas, "RecoveringVehiclesMsg", "Bringing your vehicles back to the yard...");
+        m.TruckNotSuitableMsg = Message(canvas, "TruckNotSuitableMsg", T(canvas, "hud.msg.truck_not_suitable"));
+        m.TrailerNotSuitableMsg = Message(canvas, "TrailerNotSuitableMsg", T(canvas, "hud.msg.trailer_not_suitable"));
+        m.WrongTrailerOriginMsg = Message(canvas, "WrongTrailerOriginMsg", T(canvas, "hud.msg.wrong_trailer_origin"));
+        m.recoveringVehiclesMsg = Message(canvas, "RecoveringVehiclesMsg", T(canvas, "hud.msg.recovering_vehicles"));
         m.TaskStartInstructionMsg = Message(canvas, "TaskInstructionMsg", "");
 
-        var full = Message(canvas, "DeliveryBaysFullMsg", "All delivery bays are taken: drive a vehicle out of a bay to receive the next one");
-        var close = UiBuilder.Button(full.Transform, "Close", "OK");
+        var full = Message(canvas, "DeliveryBaysFullMsg", T(canvas, "hud.msg.delivery_bays_full"));
+        var close = UiBuilder.Button(full.Transform, "Close", T(canvas, "common.ok"));
         close.Rect!.Place(UiAnchor.Right, new Vector2(-10f, 0f), new Vector2(70f, 40f));
         full.AddComponent<DeliveryBaysFullMsg>().CloseThisMenuButt = close;
         m.EmptyDelBaysMsgObj = full;
@@ -116,13 +121,13 @@ public static class Level1Hud
         UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 150));
         var box = Group(root.Transform, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(360f, 320f));
         UiBuilder.Panel(box, "Back");
-        var status = UiBuilder.Text(box, "Status", "Paused", 30f, UiAlignment.MiddleCenter);
+        var status = UiBuilder.Text(box, "Status", T(canvas, "pause.paused"), 30f, UiAlignment.MiddleCenter);
         status.Rect!.Place(UiAnchor.Top, new Vector2(0f, 20f), new Vector2(320f, 50f));
         var panel = root.GameObject.AddComponent<SimplePausePanel>();
         panel.StatusText = status;
-        panel.SaveButton = PanelButton(box, "Save game", 90f);
-        panel.ResumeButton = PanelButton(box, "Resume", 160f);
-        panel.QuitButton = PanelButton(box, "Quit", 230f);
+        panel.SaveButton = PanelButton(box, "SaveGame", T(canvas, "pause.save"), 90f);
+        panel.ResumeButton = PanelButton(box, "Resume", T(canvas, "pause.resume"), 160f);
+        panel.QuitButton = PanelButton(box, "Quit", T(canvas, "pause.quit"), 230f);
         panel.VehiclesMangScript = m;
         m.PauseMenu = root.GameObject;
         root.GameObject.SetActive(false);
@@ -130,18 +135,28 @@ public static class Level1Hud
 
     private static void BuildHelp(Transform canvas, VehiclesManager m)
     {
-        var help = Group(canvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1040f, 400f));
+        // Its own canvas above the HUD, so the driver's sticks and the readouts do not cover the list.
+        var helpCanvas = UiBuilder.Canvas("HelpCanvas", sortOrder: 20).Transform;
+        var help = Group(helpCanvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 560f));
         UiBuilder.Panel(help, "Back");
-        UiBuilder.Text(help, "Title", HelpText.Title, 28f, UiAlignment.MiddleCenter).Rect!.Place(UiAnchor.Top, new Vector2(0f, 16f), new Vector2(900f, 40f));
-        for (var i = 0; i < HelpText.Lines.Length; i++)
-            UiBuilder.Text(help, "Line" + i, HelpText.Lines[i], 20f).Rect!.Place(UiAnchor.TopLeft, new Vector2(30f, 70f + i * 38f), new Vector2(990f, 34f));
+        var overlay = help.GameObject.AddComponent<HelpOverlay>();
+        overlay.TitleText = UiBuilder.Text(help, "Title", "", 28f, UiAlignment.MiddleCenter);
+        overlay.TitleText.Rect!.Place(UiAnchor.Top, new Vector2(0f, 12f), new Vector2(1100f, 40f));
+        for (var i = 0; i < 3; i++)
+        {
+            var column = UiBuilder.Text(help, "Column" + i, "", 16f, UiAlignment.UpperLeft);
+            column.LineSpacing = 1.1f;
+            column.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f + i * 392f, 60f), new Vector2(384f, 490f));
+            overlay.ColumnTexts.Add(column);
+        }
         help.GameObject.SetActive(false);
         var keys = canvas.GameObject.AddComponent<HudKeys>();
         keys.HelpOverlayObj = help.GameObject;
         keys.VehiclesMangScript = m;
         keys.DriverMenuScript = m.ButtonsControlsObj!.GetComponent<MyVehicleDriverMenu>();
-        var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.TopLeft, new Vector2(22f, 64f), new Vector2(200f, 30f)), "Text", "F1: controls", 18f,
+        var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.TopLeft, new Vector2(22f, 64f), new Vector2(200f, 30f)), "Text", "", 18f,
             color: UiBuilder.Theme(canvas).TextMuted);
+        ControlHint.Attach(hint, "hud.help_hint", GameControls.Help);
         hint.RaycastTarget = false;
     }
 
@@ -150,7 +165,7 @@ public static class Level1Hud
         var loadingCanvas = UiBuilder.Canvas("LoadingCanvas", sortOrder: 100).Transform;
         var screen = UiBuilder.Rect(loadingCanvas, "LoadingLevelScreen").Stretch();
         UiBuilder.Image(screen.Transform, "Back", Color.FromBytes(18, 22, 28)).Rect!.Stretch();
-        UiBuilder.Text(screen.Transform, "Title", "HAULER", 72f, UiAlignment.MiddleCenter, UiBuilder.Theme(screen.Transform).Accent).Rect!
+        UiBuilder.Text(screen.Transform, "Title", T(loadingCanvas, "loading.title"), 72f, UiAlignment.MiddleCenter, UiBuilder.Theme(screen.Transform).Accent).Rect!
             .Place(UiAnchor.Center, new Vector2(0f, -60f), new Vector2(600f, 100f));
         var info = Group(screen.Transform, "InfoObj", UiAnchor.Center, new Vector2(0f, 60f), new Vector2(600f, 40f));
         m.LoadingLevelScreenInfoTxt = UiBuilder.Text(info, "InfoText", "", 26f, UiAlignment.MiddleCenter, UiBuilder.Theme(info).TextMuted);
@@ -169,9 +184,9 @@ public static class Level1Hud
         return group.GameObject;
     }
 
-    private static UiButton PanelButton(Transform box, string label, float y)
+    private static UiButton PanelButton(Transform box, string name, string label, float y)
     {
-        var b = UiBuilder.Button(box, label.Replace(" ", ""), label);
+        var b = UiBuilder.Button(box, name, label);
         b.Rect!.Place(UiAnchor.Top, new Vector2(0f, y), new Vector2(260f, 56f));
         return b;
     }
@@ -183,9 +198,13 @@ public static class Level1Hud
         return rect.Transform;
     }
 
-    private static UiHoldButton Hold(Transform panel, string label, int col, int row) => Grid(UiBuilder.HoldButton(panel, label, label, Color.FromBytes(255, 255, 255, 112)), col, row);
+    private static UiHoldButton Hold(Transform panel, string name, string textKey, int col, int row) =>
+        Grid(UiBuilder.HoldButton(panel, name, T(panel, textKey), Color.FromBytes(255, 255, 255, 112)), col, row);
 
-    private static UiButton Click(Transform panel, string label, int col, int row) => Grid(UiBuilder.Button(panel, label, label, Color.FromBytes(255, 255, 255, 112)), col, row);
+    private static UiButton Click(Transform panel, string name, string textKey, int col, int row) =>
+        Grid(UiBuilder.Button(panel, name, T(panel, textKey), Color.FromBytes(255, 255, 255, 112)), col, row);
+
+    private static string T(Transform at, string key) => at.GameObject.World.Texts.Get(key);
 
     /// <summary>Lays a cab button into the panel's grid; its label is dark so the white and green states read.</summary>
     private static T Grid<T>(T button, int col, int row) where T : UiSelectable

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Content.World;
 using Hauler.Content.World.Data;
 using Hauler.Engine.Audio;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Physics;
@@ -67,7 +68,7 @@ public static class Level1Scene
         if (layout.ReservedSpotTrigger is { } reserved)
         {
             var trigger = reserved.AddComponent<ReservePosTrigger>();
-            trigger.EmptyResPosMsg = Level1Hud.Message(canvas, "EmptyResPosMsg", "Please drive your vehicle off the reserved spot");
+            trigger.EmptyResPosMsg = Level1Hud.Message(canvas, "EmptyResPosMsg", world.Texts.Get("hud.msg.empty_reserved_spot"));
             trigger.myVehicleDriverMenuScript = m.ButtonsControlsObj?.GetComponent<MyVehicleDriverMenu>();
         }
 
@@ -138,7 +139,8 @@ public static class Level1Scene
         var turn = UiBuilder.Stick(sticks.Transform, "LookStick");
         turn.Rect!.Place(UiAnchor.BottomRight, new Vector2(-40f, -40f), new Vector2(200f, 200f));
 
-        var enter = UiBuilder.Button(canvas, "EnterVehicleButton", "Get in (E)", UiBuilder.Theme(canvas).Accent);
+        var enter = UiBuilder.Button(canvas, "EnterVehicleButton", "", UiBuilder.Theme(canvas).Accent);
+        ControlHint.Attach(enter.GetComponentInChildren<UiText>()!, "hud.get_in", GameControls.GetIn);
         enter.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -40f), new Vector2(220f, 60f));
         enter.GameObject.SetActive(false);
 

@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 namespace Hauler.Engine.Raylib.Window;
 
 /// <summary>
-/// The native window: resizable, F11 for fullscreen, frame pacing from <see cref="Screen.TargetFrameRate"/>,
+/// The native window: resizable, fullscreen on the game's wish (the fullscreen action, F11), frame pacing from <see cref="Screen.TargetFrameRate"/>,
 /// and the world's <see cref="Screen"/> kept in step with its size.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -41,10 +41,9 @@ internal sealed class GameWindow : IDisposable
     public int RenderWidth => RL.GetRenderWidth();
     public int RenderHeight => RL.GetRenderHeight();
 
-    /// <summary>Applies F11 and the game's fullscreen and frame-rate wishes, and reports the size back.</summary>
+    /// <summary>Applies the game's fullscreen and frame-rate wishes, and reports the size back.</summary>
     public void Update(Screen screen)
     {
-        if (RL.IsKeyPressed(KeyboardKey.F11)) screen.Fullscreen = !screen.Fullscreen;
         // Borderless fullscreen keeps the desktop's resolution, so switching is instant and other windows stay put.
         if (screen.Fullscreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
         ApplyFrameRate(screen.TargetFrameRate);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Raylib.Audio;
 using Hauler.Engine.Raylib.Capture;
@@ -103,6 +104,7 @@ public sealed class RaylibBackend(BackendOptions options)
             RL.PollInputEvents();
             _window.Update(world.Screen);
             _input.Pump(world.Input);
+            if (world.Controls.Pressed(GameControls.Fullscreen)) world.Screen.Fullscreen = !world.Screen.Fullscreen;
             _lastFrame = Options.MaxFrames > 0 && (Options.MeasureFrames ? run.NextIsLast : frames == Options.MaxFrames - 1);
             host.Frame(Options.FixedFrameSeconds > 0f && frames > 0 ? Options.FixedFrameSeconds : frameSeconds, Draw);
             audio.Update(world);
@@ -181,5 +183,6 @@ public sealed class RaylibBackend(BackendOptions options)
         _ui!.Draw(world);
         Rlgl.DrawRenderBatchActive();
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);
+        if (world.Screen.CaptureRequest is { } shot) world.Screen.ReportCapture(shot, ScreenCapture.SavePng(shot));
     }
 }

@@ -66,6 +66,11 @@ public sealed class GameWorld : IDisposable
 
     private Text.TextTable? _texts;
 
+    /// <summary>The game's controls with the player's bindings from <see cref="Settings"/>.</summary>
+    public InputActionMap Controls => _controls ??= new InputActionMap(Input, Settings, Engine.Controls.GameControls.All);
+
+    private InputActionMap? _controls;
+
     /// <summary>Size of the window or virtual screen in pixels; the backend keeps it up to date.</summary>
     public Screen Screen { get; } = new();
 

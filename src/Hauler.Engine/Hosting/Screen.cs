@@ -17,4 +17,17 @@ public sealed class Screen
 
     /// <summary>0 low .. 2 high; the renderer picks shadow size and draw distance from it.</summary>
     public int QualityLevel { get; set; } = 2;
+
+    /// <summary>A PNG of the next frame drawn goes to this path; the backend then clears it and raises <see cref="Captured"/>.</summary>
+    public string? CaptureRequest { get; set; }
+
+    /// <summary>A requested picture was written (true) or could not be (false), with its path.</summary>
+    public event Action<string, bool>? Captured;
+
+    /// <summary>The backend's answer to <see cref="CaptureRequest"/>.</summary>
+    public void ReportCapture(string path, bool written)
+    {
+        if (CaptureRequest == path) CaptureRequest = null;
+        Captured?.Invoke(path, written);
+    }
 }

@@ -1,5 +1,5 @@
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
-using Hauler.Engine.Input;
 using Hauler.Engine.Ui;
 using Hauler.Game.Scene;
 using Hauler.Game.Vehicle;
@@ -9,7 +9,7 @@ namespace Hauler.Game.Hud;
 /// <summary>
 /// A plain pause panel until the full pause menu exists: game time stops while it is open; it saves the game,
 /// resumes, or quits (without saving, like closing the game: what was not saved is lost). Escape also opens and
-/// closes it.
+/// closes it (the pause action).
 /// </summary>
 public class SimplePausePanel : Component
 {
@@ -35,7 +35,7 @@ public class SimplePausePanel : Component
         _openedFrame = GameObject.World.Time.FrameCount;
         GameObject.World.Time.TimeScale = 0f;
         GameObject.World.Audio.Paused = true;
-        if (StatusText is not null) StatusText.Text = "Paused";
+        if (StatusText is not null) StatusText.Text = GameObject.World.Texts.Get("pause.paused");
         if (TruckDriverScript is not null) TruckDriverScript.pauseMenuIsOpen = true;
     }
 
@@ -48,14 +48,14 @@ public class SimplePausePanel : Component
 
     protected override void Update()
     {
-        // The Escape press that opened the panel must not close it again in the same frame.
-        if (GameObject.World.Time.FrameCount != _openedFrame && GameObject.World.Input.KeyPressed(Key.Escape)) Resume();
+        // The pause press that opened the panel must not close it again in the same frame.
+        if (GameObject.World.Time.FrameCount != _openedFrame && GameObject.World.Controls.Pressed(GameControls.Pause)) Resume();
     }
 
     public void SaveGame()
     {
         VehiclesMangScript?.SaveGameFiles();
-        if (StatusText is not null) StatusText.Text = "Game saved";
+        if (StatusText is not null) StatusText.Text = GameObject.World.Texts.Get("pause.saved");
     }
 
     public void Resume() => GameObject.SetActive(false);

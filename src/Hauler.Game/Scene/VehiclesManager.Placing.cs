@@ -16,8 +16,8 @@ public partial class VehiclesManager
     private IEnumerator LoadOwnedTrailers()
     {
         yield return new WaitUntil(() => AllGaragesDone);
-        SetLoadingText("Loading Trailers");
-        SetLoadingText("Loading Player Trailers");
+        SetLoadingText("loading.trailers");
+        SetLoadingText("loading.player_trailers");
         var r = PlayerStatusFile;
         for (var slot = 0; slot < Math.Min(AllTrailerModels.Count, r.TrailersStatus.Length); slot++)
         {
@@ -34,7 +34,7 @@ public partial class VehiclesManager
     private IEnumerator LoadOwnedTrucks()
     {
         yield return new WaitUntil(() => AllTrailersDone);
-        SetLoadingText("Loading Trucks");
+        SetLoadingText("loading.trucks");
         var r = PlayerStatusFile;
         for (var slot = 0; slot < Math.Min(AllTruckModels.Count, r.TrucksStatus.Length); slot++)
         {

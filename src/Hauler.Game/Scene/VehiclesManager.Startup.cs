@@ -12,11 +12,11 @@ public partial class VehiclesManager
     public JobListsStandIn? SelectJobsMenuScript;
     public MusicPlayerStandIn? MyAudioPlayerScript;
 
-    /// <summary>The progress texts the loading screen can show, in the order a player sees them.</summary>
-    public static readonly string[] LoadingTexts =
+    /// <summary>The text keys of the loading screen's progress texts, in the order a player sees them.</summary>
+    public static readonly string[] LoadingTextKeys =
     [
-        "Loading Environment", "Preparing Environment", "Loading City Maps", "Loading Garages", "Loading Trailers",
-        "Loading Player Trailers", "Loading Trucks", "Organizing Jobs", "Setting Up JobsOffice",
+        "loading.environment", "loading.preparing_environment", "loading.city_maps", "loading.garages", "loading.trailers",
+        "loading.player_trailers", "loading.trucks", "loading.organizing_jobs", "loading.jobs_office",
     ];
 
     protected override void Awake()
@@ -135,7 +135,7 @@ public partial class VehiclesManager
 
     public void LoadMajorItems()
     {
-        SetLoadingText("Preparing Environment");
+        SetLoadingText("loading.preparing_environment");
         AudPlayerSetupDone = false;
         if (MyAudioPlayerScript is not null) MyAudioPlayerScript.StartSetUp(this);
         else AudPlayerSetupDone = true;
@@ -150,14 +150,14 @@ public partial class VehiclesManager
 
     public void LoadPlayerCities()
     {
-        SetLoadingText("Loading City Maps");
+        SetLoadingText("loading.city_maps");
         for (var city = 0; city < AllCitiesRoadBlockages.Count; city++)
             AllCitiesRoadBlockages[city].SetActive(StatusAt(PlayerStatusFile.CitiesStatus, city) != 1);
     }
 
     public void LoadPlayerGarages()
     {
-        SetLoadingText("Loading Garages");
+        SetLoadingText("loading.garages");
         for (var unit = 0; unit < AllGaragesDoorTriggObjs.Count; unit++)
         {
             var owned = StatusAt(PlayerStatusFile.GaragesStatus, unit) == 1;
@@ -170,7 +170,7 @@ public partial class VehiclesManager
                 board.Text = GameObject.World.Settings.GetString(PlayerNameKey, "Player000");
                 PlayerOwnedGaragesNameTexts.Add(board);
             }
-            else board.Text = "Garage " + (unit + 1);
+            else board.Text = GameObject.World.Texts.Format("world.garage_for_sale", unit + 1);
         }
         AllGaragesDone = true;
     }
@@ -183,7 +183,7 @@ public partial class VehiclesManager
         if (PlayerStatusFile.GotActiveJob)
         {
             yield return new WaitUntil(() => AllTrucksDone && AllTrailersDone);
-            SetLoadingText("Organizing Jobs");
+            SetLoadingText("loading.organizing_jobs");
             if (SelectJobsMenuScript is not null) yield return StartRoutine(SelectJobsMenuScript.CheckAndTakeSavedJob());
         }
         DriverCanStartGameNow = true;
@@ -192,7 +192,7 @@ public partial class VehiclesManager
     private IEnumerator SetDriverAndJobsOffice()
     {
         yield return new WaitUntil(() => AllTrucksDone && AllTrailersDone && DriverCanStartGameNow && AudPlayerSetupDone);
-        SetLoadingText("Setting Up JobsOffice");
+        SetLoadingText("loading.jobs_office");
         if (PlayerStatusFile.DriverWasInsideCab)
         {
             if (ActiveTruck is not null) EnterTheVehicle(ActiveTruck);
@@ -211,7 +211,7 @@ public partial class VehiclesManager
     {
         LoadingLevelScreen?.SetActive(true);
         LoadingLevelScreenInfoObj?.SetActive(true);
-        SetLoadingText("Loading Environment");
+        SetLoadingText("loading.environment");
         yield return new WaitUntil(() => AllTrailersDone && AllTrucksDone);
         LoadingLevelScreenAnim?.Play();
         LoadingLevelScreenInfoObj?.SetActive(false);
@@ -219,8 +219,8 @@ public partial class VehiclesManager
         LoadingLevelScreen?.SetActive(false);
     }
 
-    private void SetLoadingText(string text)
+    private void SetLoadingText(string textKey)
     {
-        if (LoadingLevelScreenInfoTxt is not null) LoadingLevelScreenInfoTxt.Text = text;
+        if (LoadingLevelScreenInfoTxt is not null) LoadingLevelScreenInfoTxt.Text = GameObject.World.Texts.Get(textKey);
     }
 }

@@ -1,6 +1,6 @@
 using System.Collections;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
-using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Time;
 using Hauler.Game.Data;
@@ -12,13 +12,12 @@ namespace Hauler.Game.Vehicle;
 
 /// <summary>
 /// The trigger at a truck's coupling. A trailer of the truck's own fleet that comes within reach while the truck is
-/// nearly stopped offers the attach button (R does the same); one of the other fleet only gets a message.
+/// nearly stopped offers the attach button (the couple action, R, does the same); one of the other fleet only gets a message.
 /// At scene start it couples the trailer that was coupled at the last save, without asking.
 /// </summary>
 public class MyDetectTrailer : Component
 {
     public const string TrailerTagSuffix = "Trailer";
-    public const Key AttachKey = Key.R;
 
     /// <summary>A truck at this speed or faster, m/s, is not offered the trailer.</summary>
     public const float MaxAttachSpeed = 3f;
@@ -107,7 +106,7 @@ public class MyDetectTrailer : Component
     protected override void Update()
     {
         if (TruckVCScript is not { HasDriver: true } || AttachTrailerButtonGO is not { ActiveSelf: true }) return;
-        if (GameObject.World.Input.KeyPressed(AttachKey)) AttachTheTrailer();
+        if (GameObject.World.Controls.Pressed(GameControls.Couple)) AttachTheTrailer();
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Audio;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
@@ -128,7 +129,7 @@ public class MyTruckDriver : Component
         var speed = DriverRB?.Velocity.Length() ?? 0f;
         Look();
         Footsteps(speed);
-        if (GameObject.World.Input.KeyPressed(Key.E) && EnterVehcileButton is { ActiveSelf: true }) EnterTheVehicle();
+        if (GameObject.World.Controls.Pressed(GameControls.GetIn) && EnterVehcileButton is { ActiveSelf: true }) EnterTheVehicle();
     }
 
     private void Look()
@@ -146,25 +147,26 @@ public class MyTruckDriver : Component
 
     private Vector2 MoveInput()
     {
-        var input = GameObject.World.Input;
+        var controls = GameObject.World.Controls;
         var stick = MoveDriverJoystick is { IsActiveAndEnabled: true } s ? s.Value : Vector2.Zero;
-        return new Vector2(Math.Clamp(stick.X + input.Horizontal, -1f, 1f), Math.Clamp(stick.Y + input.Vertical, -1f, 1f));
+        return new Vector2(Math.Clamp(stick.X + controls.Value(GameControls.WalkSideways), -1f, 1f),
+            Math.Clamp(stick.Y + controls.Value(GameControls.WalkForward), -1f, 1f));
     }
 
     private Vector2 LookInput()
     {
-        var input = GameObject.World.Input;
+        var controls = GameObject.World.Controls;
         var stick = RotateDriverJoystick is { IsActiveAndEnabled: true } s ? s.Value : Vector2.Zero;
-        var pad = new Vector2(input.Axis(GamepadAxis.RightX), -input.Axis(GamepadAxis.RightY));
+        var pad = new Vector2(controls.Analog(GameControls.LookSideways), controls.Analog(GameControls.LookUp));
         return Vector2.Clamp(stick + pad, -Vector2.One, Vector2.One);
     }
 
     /// <summary>Degrees of yaw and look from the mouse, only while it is meant for looking.</summary>
     private Vector2 MouseLook()
     {
-        var input = GameObject.World.Input;
-        if (!input.CursorLocked && !input.MouseHeld(MouseButton.Right)) return Vector2.Zero;
-        return new Vector2(input.MouseDelta.X, -input.MouseDelta.Y) * MouseLookDegreesPerPixel;
+        var controls = GameObject.World.Controls;
+        if (!controls.Input.CursorLocked && !controls.Held(GameControls.MouseLook)) return Vector2.Zero;
+        return new Vector2(controls.Motion(GameControls.LookSideways), controls.Motion(GameControls.LookUp)) * MouseLookDegreesPerPixel;
     }
 
     private void Footsteps(float speed)

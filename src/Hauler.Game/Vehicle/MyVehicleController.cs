@@ -17,7 +17,9 @@ public class MyVehicleController : Component
 {
     public const string VehicleTag = "Vehicle";
     public const string JobVehicleTag = "JobVehicle";
-    public const string ConnectTrailerHint = "请连接合适的拖车";
+
+    /// <summary>The text key of the hint for a truck that needs a trailer and has none coupled.</summary>
+    public const string ConnectTrailerHintKey = "hint.connect_trailer";
     public const float InstructionSeconds = 3f;
 
     public bool CheckForActiveJobSettings;
@@ -116,7 +118,7 @@ public class MyVehicleController : Component
         if (WillBeCheckedForTaskCompletion)
             ShowInstruction(VehiclesMangScript?.activeJobTaskText ?? "");
         else if (ItsATruck && Controller?.Hitch is not { IsCoupled: true })
-            ShowInstruction(ConnectTrailerHint);
+            ShowInstruction(GameObject.World.Texts.Get(ConnectTrailerHintKey));
     }
 
     private void ShowInstruction(string text)

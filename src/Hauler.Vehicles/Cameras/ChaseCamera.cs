@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Vehicles.Trailer;
@@ -60,7 +61,7 @@ public sealed class ChaseCamera : Component
         if (!_placed) _yaw = heading;
         var diff = MathF.IEEERemainder(heading - _yaw, 2f * MathF.PI);
         _yaw += diff * Math.Clamp(Follow * dt, 0f, 1f);
-        var wheel = GameObject.World.Input.MouseWheel;
+        var wheel = GameObject.World.Controls.Motion(GameControls.CameraZoom);
         if (wheel != 0f) Distance = Math.Clamp(Distance - wheel * 1.5f, MinDistance, MaxDistance);
         _hitch ??= Target.GameObject.GetComponentInChildren<TrailerHitch>(true);
         var towing = _hitch is { IsCoupled: true } ? 1f : 0f;

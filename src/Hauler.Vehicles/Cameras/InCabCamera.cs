@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
@@ -66,9 +67,9 @@ public sealed class InCabCamera : Component
     {
         _camera ??= GetComponent<Camera>();
         if (_camera is { Enabled: false }) return;
-        var input = GameObject.World.Input;
-        if (input.MouseHeld(MouseButton.Right))
-            Look(input.MouseDelta.X * Sensitivity, -input.MouseDelta.Y * Sensitivity);
+        var controls = GameObject.World.Controls;
+        if (controls.Held(GameControls.MouseLook))
+            Look(controls.Motion(GameControls.LookSideways) * Sensitivity, controls.Motion(GameControls.LookUp) * Sensitivity);
         var steer = _switcher?.RotateWithSteering == true ? (_vehicle?.SteerAngle ?? 0f) * SteeringFollow : 0f;
         var yaw = (Yaw + steer) * MathF.PI / 180f;
         var pitch = -Pitch * MathF.PI / 180f;

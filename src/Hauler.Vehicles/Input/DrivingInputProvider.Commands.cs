@@ -1,3 +1,4 @@
+using Hauler.Engine.Controls;
 using Hauler.Engine.Input;
 using Hauler.Vehicles.Cameras;
 using Hauler.Vehicles.Controller;
@@ -8,32 +9,31 @@ namespace Hauler.Vehicles.Input;
 
 public sealed partial class DrivingInputProvider
 {
-    private void HandleCommands(InputState input, VehicleController v)
+    private void HandleCommands(InputActionMap controls, VehicleController v)
     {
         var tr = _transmission!;
-        if (Pressed(input, DrivingKeys.ShiftUp, DrivingKeys.PadShiftUp)) tr.ShiftUp();
-        if (Pressed(input, DrivingKeys.ShiftDown, DrivingKeys.PadShiftDown)) tr.ShiftDown();
-        if (KeyboardEnabled && input.KeyPressed(DrivingKeys.Neutral)) tr.ShiftToNeutral();
-        if (Pressed(input, DrivingKeys.HandBrake, DrivingKeys.PadHandBrake)) v.Brakes?.ToggleHandBrake();
-        if (Pressed(input, DrivingKeys.Engine, DrivingKeys.PadEngine)) v.VehicleEngine?.ToggleEngine();
-        if (Pressed(input, DrivingKeys.Camera, DrivingKeys.PadCamera)) v.GetComponentInChildren<CameraSwitcher>()?.NextCamera();
-        if (CouplingKeyEnabled && Pressed(input, DrivingKeys.Couple, DrivingKeys.PadCouple)) ToggleCoupling(v);
-        var horn = v.GetComponentInChildren<HornSound>();
-        horn?.Honk(KeyboardEnabled && input.KeyHeld(DrivingKeys.Horn) || GamepadEnabled && input.PadHeld(DrivingKeys.PadHorn));
-        if (!KeyboardEnabled) return;
-        if (input.KeyPressed(DrivingKeys.Cruise)) v.CruiseControl?.Toggle(v.Speed);
-        if (EngineBrakeKeyEnabled && input.KeyPressed(DrivingKeys.EngineBrake) && v.Brakes is { } b) b.EngineBrakeEngaged = !b.EngineBrakeEngaged;
-        LightCommands(input, v.GetComponentInChildren<LightsManager>());
+        var on = Devices;
+        if (controls.Pressed(GameControls.ShiftUp, on)) tr.ShiftUp();
+        if (controls.Pressed(GameControls.ShiftDown, on)) tr.ShiftDown();
+        if (controls.Pressed(GameControls.Neutral, on)) tr.ShiftToNeutral();
+        if (controls.Pressed(GameControls.HandBrake, on)) v.Brakes?.ToggleHandBrake();
+        if (controls.Pressed(GameControls.Engine, on)) v.VehicleEngine?.ToggleEngine();
+        if (controls.Pressed(GameControls.Camera, on)) v.GetComponentInChildren<CameraSwitcher>()?.NextCamera();
+        if (CouplingKeyEnabled && controls.Pressed(GameControls.Couple, on)) ToggleCoupling(v);
+        v.GetComponentInChildren<HornSound>()?.Honk(controls.Held(GameControls.Horn, on));
+        if (controls.Pressed(GameControls.Cruise, on)) v.CruiseControl?.Toggle(v.Speed);
+        if (EngineBrakeKeyEnabled && controls.Pressed(GameControls.EngineBrake, on) && v.Brakes is { } b) b.EngineBrakeEngaged = !b.EngineBrakeEngaged;
+        LightCommands(controls, on, v.GetComponentInChildren<LightsManager>());
     }
 
-    private static void LightCommands(InputState input, LightsManager? lights)
+    private static void LightCommands(InputActionMap controls, InputDevices on, LightsManager? lights)
     {
         if (lights is null) return;
-        if (input.KeyPressed(DrivingKeys.LowBeam)) lights.ToggleLowBeam();
-        if (input.KeyPressed(DrivingKeys.HighBeam)) lights.ToggleHighBeam();
-        if (input.KeyPressed(DrivingKeys.LeftBlinker)) lights.ToggleLeftBlinker();
-        if (input.KeyPressed(DrivingKeys.RightBlinker)) lights.ToggleRightBlinker();
-        if (input.KeyPressed(DrivingKeys.Hazards)) lights.ToggleHazards();
+        if (controls.Pressed(GameControls.LowBeam, on)) lights.ToggleLowBeam();
+        if (controls.Pressed(GameControls.HighBeam, on)) lights.ToggleHighBeam();
+        if (controls.Pressed(GameControls.LeftBlinker, on)) lights.ToggleLeftBlinker();
+        if (controls.Pressed(GameControls.RightBlinker, on)) lights.ToggleRightBlinker();
+        if (controls.Pressed(GameControls.Hazards, on)) lights.ToggleHazards();
     }
 
     /// <summary>Couples the trailer in reach, or lets go of the one coupled. Only while nearly stopped.</summary>
@@ -44,6 +44,5 @@ public sealed partial class DrivingInputProvider
         else hitch.CoupleNearest();
     }
 
-    private bool Pressed(InputState input, Key key, GamepadButton pad) =>
-        KeyboardEnabled && input.KeyPressed(key) || GamepadEnabled && input.PadPressed(pad);
+    private InputDevices Devices => (KeyboardEnabled ? InputDevices.KeyboardMouse : InputDevices.None) | (GamepadEnabled ? InputDevices.Gamepad : InputDevices.None);
 }

@@ -1,3 +1,4 @@
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Input;
 using Hauler.Vehicles.Controller;
@@ -8,7 +9,7 @@ namespace Hauler.Vehicles.Input;
 /// <summary>
 /// Turns keyboard, gamepad and on-screen controls into the pedals and steering of the vehicle whose
 /// <see cref="Transmission"/> it holds. One per scene; the game hands it the active truck's transmission and takes
-/// it away when the driver leaves. See <see cref="DrivingKeys"/> for the layout.
+/// it away when the driver leaves. The keys and pad are the world's <see cref="GameControls"/>.
 /// </summary>
 public sealed partial class DrivingInputProvider : Component
 {
@@ -38,13 +39,13 @@ public sealed partial class DrivingInputProvider : Component
     public bool KeyboardEnabled { get; set; } = true;
 
     /// <summary>
-    /// Whether the couple key (T, pad A) couples the nearest trailer or drops the coupled one. A game with its own
+    /// Whether the couple action (R, pad A) couples the nearest trailer or drops the coupled one. A game with its own
     /// coupling rules switches it off and couples through <see cref="Trailer.TrailerHitch"/> itself.
     /// </summary>
     public bool CouplingKeyEnabled { get; set; } = true;
 
     /// <summary>
-    /// Whether the engine-brake key (B) switches the brakes' exhaust brake. A game with its own engine brake switches it
+    /// Whether the engine-brake action (B) switches the brakes' exhaust brake. A game with its own engine brake switches it
     /// off and reads the key itself.
     /// </summary>
     public bool EngineBrakeKeyEnabled { get; set; } = true;
@@ -95,12 +96,13 @@ public sealed partial class DrivingInputProvider : Component
     {
         var vehicle = Vehicle;
         if (vehicle is null || _transmission is null || _transmission.IsDestroyed) return;
-        var input = GameObject.World.Input;
+        var controls = GameObject.World.Controls;
         var dt = GameObject.World.Time.DeltaTime;
-        ReadKeyboard(input, dt);
-        var steer = Strongest(_keySteer, GamepadEnabled ? input.Axis(GamepadAxis.LeftX) : 0f, OnScreenSteer());
-        var throttle = MathF.Max(_keyThrottle, MathF.Max(Pad(input, GamepadAxis.RightTrigger), Pedal(OnScreenThrottle)));
-        var brake = MathF.Max(_keyBrake, MathF.Max(Pad(input, GamepadAxis.LeftTrigger), Pedal(OnScreenBrake)));
+        ReadKeyboard(controls, dt);
+        var pad = GamepadEnabled ? InputDevices.Gamepad : InputDevices.None;
+        var steer = Strongest(_keySteer, controls.Analog(GameControls.Steer, pad), OnScreenSteer());
+        var throttle = MathF.Max(_keyThrottle, MathF.Max(Math.Max(controls.Analog(GameControls.Throttle, pad), 0f), Pedal(OnScreenThrottle)));
+        var brake = MathF.Max(_keyBrake, MathF.Max(Math.Max(controls.Analog(GameControls.Brake, pad), 0f), Pedal(OnScreenBrake)));
         if (ThrottleLocked) throttle = brake = 0f;
         CurrentSteering = Math.Clamp(steer, -1f, 1f);
         CurrentThrottle = throttle;
@@ -108,32 +110,27 @@ public sealed partial class DrivingInputProvider : Component
         vehicle.Input.Steering = CurrentSteering;
         vehicle.Input.Throttle = throttle;
         vehicle.Input.Brake = brake;
-        HandleCommands(input, vehicle);
+        HandleCommands(controls, vehicle);
     }
 
-    private void ReadKeyboard(InputState input, float dt)
+    private void ReadKeyboard(InputActionMap controls, float dt)
     {
         if (!KeyboardEnabled)
         {
             _keySteer = _keyThrottle = _keyBrake = 0f;
             return;
         }
-        var right = Held(input, Key.D, Key.Right);
-        var left = Held(input, Key.A, Key.Left);
-        var target = (right ? 1f : 0f) - (left ? 1f : 0f);
+        const InputDevices keys = InputDevices.KeyboardMouse;
+        var target = controls.Digital(GameControls.Steer, keys);
         // Keys are all or nothing: ramp them so a tap is a small correction, not a full lock.
         var rate = (target == 0f || MathF.Sign(target) != MathF.Sign(_keySteer) ? 4f : 1.8f) * dt;
         _keySteer += Math.Clamp(target - _keySteer, -rate, rate);
-        _keyThrottle = Ramp(_keyThrottle, Held(input, Key.W, Key.Up), dt);
-        _keyBrake = Ramp(_keyBrake, Held(input, Key.S, Key.Down), dt);
+        _keyThrottle = Ramp(_keyThrottle, controls.Held(GameControls.Throttle, keys), dt);
+        _keyBrake = Ramp(_keyBrake, controls.Held(GameControls.Brake, keys), dt);
     }
 
     private static float Ramp(float value, bool held, float dt) =>
         Math.Clamp(value + (held ? 3f : -6f) * dt, 0f, 1f);
-
-    private static bool Held(InputState input, Key a, Key b) => input.KeyHeld(a) || input.KeyHeld(b);
-
-    private float Pad(InputState input, GamepadAxis axis) => GamepadEnabled ? Math.Clamp(input.Axis(axis), 0f, 1f) : 0f;
 
     private float OnScreenSteer() => SteeringType == SteeringType.Tilt
         ? Math.Clamp(TiltInput * TiltSensitivity, -1f, 1f)

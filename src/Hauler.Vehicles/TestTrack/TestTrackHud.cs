@@ -1,25 +1,34 @@
-using System.Globalization;
+using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
+using Hauler.Engine.Input;
 using Hauler.Engine.Ui;
 using Hauler.Vehicles.Controller;
 
 namespace Hauler.Vehicles.TestTrack;
 
-/// <summary>Speed, gear, revs and the state of the truck as text in the corner of the test track.</summary>
+/// <summary>Speed, gear, revs and the state of the truck as text in the corner of the test track, and its keys.</summary>
 public sealed class TestTrackHud : Component
 {
+    private static readonly InputAction[] Listed =
+    [
+        GameControls.Throttle, GameControls.Brake, GameControls.Steer, GameControls.HandBrake, GameControls.ShiftUp,
+        GameControls.ShiftDown, GameControls.Engine, GameControls.Couple, GameControls.Camera, GameControls.Horn,
+        GameControls.LowBeam, GameControls.HighBeam, GameControls.LeftBlinker, GameControls.RightBlinker, GameControls.Hazards,
+    ];
+
     public VehicleController? Vehicle { get; set; }
 
     protected override void Update()
     {
         if (Vehicle is null || GetComponent<UiText>() is not { } text) return;
-        var e = Vehicle.VehicleEngine;
+        var world = GameObject.World;
+        var texts = world.Texts;
         var tr = Vehicle.Transmission;
-        var c = CultureInfo.InvariantCulture;
-        var trailer = Vehicle.Hitch?.IsCoupled == true ? "trailer coupled" : "no trailer";
-        var handBrake = Vehicle.Brakes?.HandBrakeActive == true ? "  HAND BRAKE" : "";
-        text.Text = string.Create(c, $"{MathF.Round(Vehicle.Speed * 3.6f) + 0f,5:F0} km/h   gear {tr?.GearName ?? "-"} ({tr?.Mode})   {e?.Rpm ?? 0,5:F0} rpm   " +
-            $"fuel {Vehicle.Fuel?.FuelAmount ?? 0:F0} l   {trailer}{handBrake}\n") +
-            "W/S throttle, brake, reverse   A/D steer   Space hand brake   E/Q gears   I engine   T couple   V camera   H horn   L/K lights   Z/X/C blinkers";
+        var status = texts.Format("testtrack.status", MathF.Round(Vehicle.Speed * 3.6f) + 0f, tr?.GearName ?? "-", tr?.Mode,
+            Vehicle.VehicleEngine?.Rpm ?? 0f, Vehicle.Fuel?.FuelAmount ?? 0f,
+            texts.Get(Vehicle.Hitch?.IsCoupled == true ? "testtrack.trailer_coupled" : "testtrack.no_trailer"),
+            Vehicle.Brakes?.HandBrakeActive == true ? texts.Get("testtrack.hand_brake") : "");
+        var devices = world.Input.GamepadConnected ? InputDevices.Gamepad : InputDevices.KeyboardMouse;
+        text.Text = status + "\n" + BindingNames.Hints(world.Controls, Listed, texts, devices);
     }
 }

@@ -98,7 +98,7 @@ public class Level1CatalogueTests
         Assert.False(functions.EngineBrake_Engaged);
     }
 
-    private const Key DrivingKeysEngine = Hauler.Vehicles.Input.DrivingKeys.Engine;
+    private const Key DrivingKeysEngine = Key.I;
 
     /// <summary>Stands the trailer with its king pin over the truck's fifth wheel, in line with the truck.</summary>
     private static void BackUnder(GameObject truck, GameObject trailer)

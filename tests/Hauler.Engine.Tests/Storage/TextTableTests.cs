@@ -56,4 +56,32 @@ public class TextTableTests : IDisposable
 
         Assert.Equal("Pay {0} now {", TextTable.Load(_folder).Format("x", 5));
     }
+
+    [Fact]
+    public void A_key_missing_in_a_language_shows_English_and_is_logged_once()
+    {
+        var key = "only.en." + Guid.NewGuid().ToString("N");
+        File.WriteAllText(Path.Combine(_folder, "en.json"), $$"""{ "{{key}}": "English" }""");
+        File.WriteAllText(Path.Combine(_folder, "es.json"), """{ "other": "Otro" }""");
+        var logged = new List<string>();
+        void Collect(string line)
+        {
+            if (line.Contains(key, StringComparison.Ordinal)) lock (logged) logged.Add(line);
+        }
+        Hauler.Engine.Storage.AppPaths.Current.Log.Written += Collect;
+        try
+        {
+            var table = TextTable.Load(_folder, "es");
+
+            Assert.Equal("English", table.Get(key));
+            Assert.Equal("English", table.Format(key));
+            Assert.Equal("English", table.Get(key));
+        }
+        finally
+        {
+            Hauler.Engine.Storage.AppPaths.Current.Log.Written -= Collect;
+        }
+        Assert.Single(logged);
+        Assert.Contains("es.json", logged[0]);
+    }
 }

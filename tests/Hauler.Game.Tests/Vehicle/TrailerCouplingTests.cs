@@ -111,9 +111,9 @@ public sealed class TrailerCouplingTests : IDisposable
         var trailer = TrailerComesIntoReach(OriginTypes.EU);
         _manager.TruckDriverIsInsideCab = true;
         _truck.Controller.DriverArrives();
-        _world.World.Input.SetKey(MyDetectTrailer.AttachKey, true);
+        _world.World.Input.SetKey(Key.R, true);
         _world.Frame();
-        _world.World.Input.SetKey(MyDetectTrailer.AttachKey, false);
+        _world.World.Input.SetKey(Key.R, false);
 
         Assert.True(_truck.Controller.Hitch!.IsCoupled);
         Assert.False(_steering.ActiveSelf);

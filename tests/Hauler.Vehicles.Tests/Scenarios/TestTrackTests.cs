@@ -57,11 +57,11 @@ public sealed class TestTrackTests
         var truck = LoadTrack(w, TestTrackScene.Name);
         w.Run(3f);
         var trailer = truck.Hitch!.AttachedTrailer!;
-        Tap(w, Key.T);
+        Tap(w, Key.R);
         Assert.False(truck.Hitch.IsCoupled);
         Assert.False(trailer.IsCoupled);
         w.Run(5f);
-        Tap(w, Key.T);
+        Tap(w, Key.R);
         Assert.Same(trailer, truck.Hitch.AttachedTrailer);
         w.World.Input.SetKey(Key.W, true);
         w.Run(10f);
