@@ -59,7 +59,7 @@ public static class WearScene
         var root = UiBuilder.Rect(canvas, "FuelPumpMenu");
         // Switched off before its menu is added: the menu opens a visit whenever it is switched on.
         root.GameObject.SetActive(false);
-        root.Place(UiAnchor.Right, new Vector2(-24f, -40f), new Vector2(480f, 420f));
+        root.Place(UiAnchor.Right, new Vector2(-24f, -100f), new Vector2(480f, 420f));
         UiBuilder.Panel(root.Transform, "Back");
         var menu = root.GameObject.AddComponent<MyFuelPumpMenu>();
         Label(root.Transform, "Title", T(canvas, "wear.fuel.title"), 0, 28f, UiTheme.Accent);
@@ -169,7 +169,7 @@ public static class WearScene
         if (open.GetComponentInChildren<UiText>() is { } label)
         {
             label.Color = Color.FromBytes(20, 24, 30);
-            label.FontSize = 17f;
+            label.FontSize = 15f;
         }
         open.Click += report.OpenForActiveTruck;
     }

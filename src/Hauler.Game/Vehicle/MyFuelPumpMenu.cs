@@ -23,6 +23,9 @@ public class MyFuelPumpMenu : Component, IFuelPumpMenu
 {
     public const int FreeFuelRewardType = 2;
 
+    /// <summary>From the tank trigger's centre to the filler, metres.</summary>
+    public const float NozzleReach = 0.75f;
+
     public static MyFuelPumpMenu? instance;
 
     public Rigidbody? DriverRB;
@@ -275,12 +278,20 @@ public class MyFuelPumpMenu : Component, IFuelPumpMenu
         if (FuelGuageScript is not null) FuelGuageScript.FillAmount = currTruckFuelModule?.FuelFraction ?? 0f;
     }
 
-    /// <summary>The nozzle hangs at the tank the driver stands at while the pump is open.</summary>
+    /// <summary>
+    /// The nozzle hangs in the tank's filler while the pump is open: the trigger the driver stands in reaches out beside
+    /// the tank, so the filler is this far back towards the truck's middle.
+    /// </summary>
     private void ShowNozzle(bool show)
     {
         if (FuelNozzleObj is null) return;
-        if (show && currTruckFuelTank is not null)
-            FuelNozzleObj.Transform.SetPositionAndRotation(currTruckFuelTank.Transform.Position + Vector3.UnitY * 0.2f, currTruckFuelTank.Transform.Rotation);
+        if (show && currTruckFuelTank is { } tank)
+        {
+            var middle = tank.Transform.Root.Position - tank.Transform.Position;
+            middle = Vector3.Dot(middle, tank.Transform.Right) * tank.Transform.Right;
+            var inward = middle.LengthSquared() > 1e-4f ? Vector3.Normalize(middle) : Vector3.Zero;
+            FuelNozzleObj.Transform.SetPositionAndRotation(tank.Transform.Position + inward * NozzleReach + Vector3.UnitY * 0.5f, tank.Transform.Rotation);
+        }
         FuelNozzleObj.SetActive(show);
         if (show) TurnNozzle(NozzleFuelOffRot);
     }

@@ -62,7 +62,9 @@ public sealed class RefuellingTests
 
         Assert.Equal(cash - 60, m.PlayerStatusFile.playerCash);
         Assert.Equal(cash - 60, SaveLoadSystem.LoadPlayerStatus()!.playerCash);
-        Assert.InRange(SaveLoadSystem.LoadVehicleStatus("TK0")!.FuelLevel, before + 29f, before + 31f);
+        var saved = SaveLoadSystem.LoadVehicleStatus("TK0")!;
+        Assert.InRange(saved.FuelLevel, before + 29f, before + 31f);
+        Assert.True(saved.DashDisplayMilage![0] > 0.1f, "the drive to the pump is on the odometer");
     }
 
     [Fact]
