@@ -15,8 +15,8 @@ namespace Hauler.Game.Vehicle;
 
 /// <summary>
 /// The pump, shown while the driver stands at a truck's fuel tank: choose to pay the normal price per litre or to
-/// watch an advert for free fuel, then hold the fill button (or Space, or the pad's A). On walking away the bill is
-/// paid in whole dollars and the game is saved. The sums live in <see cref="FuelPumpVisit"/>; this class moves the
+/// watch an advert for free fuel (1 / 2, the pad's X / Y), then hold the fill button (or Space, or the pad's A). On
+/// walking away the bill is paid in whole dollars and the game is saved. The sums live in <see cref="FuelPumpVisit"/>; this class moves the
 /// screen, the driver, the nozzle and the pump sound.
 /// </summary>
 public class MyFuelPumpMenu : Component, IFuelPumpMenu
@@ -197,7 +197,7 @@ public class MyFuelPumpMenu : Component, IFuelPumpMenu
         if (watchAdMenu is { ActiveSelf: true })
         {
             if (input.KeyPressed(Key.Enter) || input.PadPressed(GamepadButton.A)) ShowAd();
-            else if (input.KeyPressed(Key.Escape) || input.PadPressed(GamepadButton.B)) CloseWatchAdMenu();
+            else if (input.KeyPressed(Key.Backspace) || input.PadPressed(GamepadButton.B)) CloseWatchAdMenu();
             return;
         }
         if (SelectPriceMenu is not { ActiveSelf: true }) return;
