@@ -166,7 +166,7 @@ public static class WearScene
         // The driver menu's free cell beside "Detach" until the cab menus give the report its own place.
         var open = UiBuilder.Button(buttons.Transform, "Condition", T(canvas, "wear.report.open"), Color.FromBytes(255, 255, 255, 112));
         open.Rect!.Place(UiAnchor.TopLeft, new Vector2(3 * 104f, 4 * 60f), new Vector2(96f, 52f));
-        if (open.GetComponentInChildren<UiText>() is { } label)
+        if (open.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
         {
             label.Color = Color.FromBytes(20, 24, 30);
             label.FontSize = 15f;

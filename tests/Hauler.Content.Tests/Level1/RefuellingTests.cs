@@ -65,6 +65,7 @@ public sealed class RefuellingTests
         var saved = SaveLoadSystem.LoadVehicleStatus("TK0")!;
         Assert.InRange(saved.FuelLevel, before + 29f, before + 31f);
         Assert.True(saved.DashDisplayMilage![0] > 0.1f, "the drive to the pump is on the odometer");
+        Assert.InRange(SaveLoadSystem.LoadPlayerStatus()!.AllTrucksEngTemps[0], 3f, 120f);
     }
 
     [Fact]
