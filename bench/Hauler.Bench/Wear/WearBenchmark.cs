@@ -34,11 +34,20 @@ public sealed class WearBenchmark : IBenchmark
 
     public void Run()
     {
-        var bare = Measure(fitParts: false);
-        var worn = Measure(fitParts: true);
+        // Taken in turns, three of each, keeping each side's quickest: on a shared machine a single pair of runs
+        // drifts more than the wear costs.
+        var runs = Enumerable.Range(0, 6).Select(i => (Worn: i % 2 == 1, Figures: Measure(fitParts: i % 2 == 1))).ToList();
+        var bare = Quickest(runs.Where(r => !r.Worn).Select(r => r.Figures));
+        var worn = Quickest(runs.Where(r => r.Worn).Select(r => r.Figures));
         Console.WriteLine($"  per physics step: {worn.Step:F4} ms with parts, {bare.Step:F4} ms without (wear {worn.Step - bare.Step:F4} ms, {(worn.Step - bare.Step) * 1000.0 / Trucks:F2} µs a truck)");
         Console.WriteLine($"  per frame (1/60 s, heat and checks included): {worn.Frame:F4} ms with parts, {bare.Frame:F4} ms without");
         Console.WriteLine($"  odometer after the run: {worn.Odometer:F1} units a truck (metres / 100)");
+    }
+
+    private static (double Step, double Frame, double Odometer) Quickest(IEnumerable<(double Step, double Frame, double Odometer)> runs)
+    {
+        var all = runs.ToList();
+        return (all.Min(r => r.Step), all.Min(r => r.Frame), all.Max(r => r.Odometer));
     }
 
     private static (double Step, double Frame, double Odometer) Measure(bool fitParts)
