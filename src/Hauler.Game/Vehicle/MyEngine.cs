@@ -61,9 +61,14 @@ public class MyEngine : MyVehicleParts, IHitDamageReceiver
     /// <summary>The package's engine this variant drives.</summary>
     public VehicleEngine? PackageEngine => _engine ??= ParentVCScript?.VehicleEngine ?? ParentVehicle?.GetComponentInChildren<VehicleEngine>(true);
 
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        StartRoutine(CalculateEngineTemp());
+    }
+
     protected override void Start()
     {
-        base.Start();
         if (PackageEngine is { } engine)
         {
             engine.Started += EngineStarted;
@@ -73,7 +78,6 @@ public class MyEngine : MyVehicleParts, IHitDamageReceiver
         _fuelModule ??= ParentVCScript?.Fuel;
         if (ParentVehicle?.GetComponent<VehicleProfiles>() is { } profile) ThisTruckOrigArrayIndex = profile.ThisVehicleOrigArrayIndex;
         EngineSmokeEffect ??= FindSmoke(ParentVehicle!);
-        StartRoutine(CalculateEngineTemp());
     }
 
     protected override void OnDestroy()

@@ -87,16 +87,15 @@ public abstract class MyVehicleParts : Component
     /// <summary>The coolant keeps checking even after it stopped working; every other check ends with its part.</summary>
     protected virtual bool ChecksWhileInactive => false;
 
-    private RoutineHandle? _setupRoutine;
-
     /// <summary>The vehicle's warning values (on its root).</summary>
     protected VehicleWarnings Warnings => VehicleWarnings.Of(ParentVehicle ?? Transform.Root.GameObject);
 
-    protected override void Start()
+    // Switching a variant off stops its routines, so a variant fitted again (the shop swaps them) starts them anew.
+    protected override void OnEnable()
     {
         ParentVehicle ??= Transform.Root.GameObject;
         ParentVCScript ??= ParentVehicle.GetComponent<VehicleController>();
-        _setupRoutine = StartRoutine(WaitAndSetValues());
+        StartRoutine(WaitAndSetValues());
     }
 
     /// <summary>Waits until the part is fitted and working, sets it up once, then runs its life check on its period.</summary>

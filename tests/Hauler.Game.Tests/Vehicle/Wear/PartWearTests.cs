@@ -160,4 +160,19 @@ public sealed class PartWearTests : IDisposable
 
         Assert.Equal(multiplier, rig.Truck.Controller.Fuel!.ConsumptionMultiplier);
     }
+
+    [Fact]
+    public void A_variant_switched_off_and_on_again_goes_on_checking_its_life()
+    {
+        var rig = new WearRig(_world.Host);
+        var battery = rig.Part<MyBattery>();
+        rig.Record.PartsCurrMilageStatus![4]![0] = 0.95f * WearRig.Life;
+
+        battery.GameObject.SetActive(false);
+        battery.GameObject.SetActive(true);
+        rig.Run(31f);
+
+        Assert.Equal(30f, rig.Engine.StarterTorque, 3);
+        Assert.True(rig.Warnings.CurrBatteryGotBad);
+    }
 }
