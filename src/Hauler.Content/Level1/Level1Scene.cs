@@ -37,7 +37,7 @@ public static class Level1Scene
     public static VehiclesManager Build(GameWorld world, IVehicleModelSource models, WorldData? data = null)
     {
         var layout = WorldScene.Build(world, data, withCamera: false);
-        new GameObject("VariablesHolder", world).AddComponent<VariablesHolder>();
+        Level1Tables.Build(world);
 
         var managerObj = new GameObject("VehiclesManager", world);
         managerObj.SetActive(false);
@@ -64,6 +64,7 @@ public static class Level1Scene
         var canvas = Level1Hud.Build(m);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
+        WearScene.Build(m, canvas, driver);
         if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)
         {

@@ -4,6 +4,7 @@ using Hauler.Engine.Rendering;
 using Hauler.Game.Data;
 using Hauler.Game.Vehicle;
 using Hauler.Vehicles.Powertrain;
+using Hauler.Vehicles.Sound;
 
 namespace Hauler.Content.Models;
 
@@ -22,7 +23,7 @@ public static class PartsBuilder
             foreach (var section in catalogue.PartSections)
             {
                 var holder = ModelKit.Child(node, section.Kind);
-                foreach (var variant in section.Variants) Variant(holder, section.Kind, variant);
+                for (var i = 0; i < section.Variants.Count; i++) Variant(holder, section.Kind, section.Variants[i], i);
                 parts.PartsHolderObjs.Add(holder);
             }
         }
@@ -42,7 +43,7 @@ public static class PartsBuilder
         return parts;
     }
 
-    private static void Variant(GameObject holder, string kind, PartVariantData data)
+    private static void Variant(GameObject holder, string kind, PartVariantData data, int index)
     {
         var o = ModelKit.Child(holder, data.Name);
         MyVehicleParts part = kind switch
@@ -59,8 +60,8 @@ public static class PartsBuilder
             "Radiator" => new MyRadiator(),
             "Coolant" => new MyCoolant(),
             "EngineOil" => new MyEngOil(),
-            "Horn" => new MyHorn(),
-            "Exhaust" => new MyExhaustOPFeature(),
+            "Horn" => new MyHorn { ThisHornClip = DieselSoundSynth.Horn(index) },
+            "Exhaust" => new MyExhaustOPFeature { ThisExhaust1Clip = DieselSoundSynth.Exhaust(0, index), ThisExhaust2Clip = DieselSoundSynth.Exhaust(1, index) },
             _ => throw new InvalidDataException($"catalogue.json: unknown part section '{kind}'"),
         };
         Describe(part, data);

@@ -19,6 +19,7 @@ public static class GameControls
     public const string Seat = "seat";
     public const string Game = "game";
     public const string Music = "music";
+    public const string Pump = "pump";
 
     // ---- on foot ----
     public static readonly InputAction WalkSideways = InputAction.Axis("foot.walk_x", Foot,
@@ -45,6 +46,8 @@ public static class GameControls
     public static readonly InputAction Camera = InputAction.Button("drive.camera", Drive, Of(Key.V), Of(GamepadButton.Y));
     public static readonly InputAction Couple = InputAction.Button("drive.couple", Drive, Of(Key.R), Of(GamepadButton.A));
     public static readonly InputAction GetOut = InputAction.Button("drive.get_out", Drive, Of(Key.F), Of(GamepadButton.DPadUp));
+
+    public static readonly InputAction Report = InputAction.Button("drive.report", Drive, Of(Key.F2));
 
     // ---- gears ----
     public static readonly InputAction ShiftUp = InputAction.Button("gears.up", Gears, Of(Key.E), Of(GamepadButton.RightBumper));
@@ -94,19 +97,27 @@ public static class GameControls
     public static readonly InputAction MusicNext = InputAction.Button("music.next", Music, Of(Key.Period));
     public static readonly InputAction MusicPrevious = InputAction.Button("music.previous", Music, Of(Key.Comma));
 
+    // ---- at a truck's fuel tank ----
+    public static readonly InputAction PumpNormalPrice = InputAction.Button("pump.normal_price", Pump, Of(Key.Alpha1), Of(GamepadButton.X));
+    public static readonly InputAction PumpFreeFuel = InputAction.Button("pump.free_fuel", Pump, Of(Key.Alpha2), Of(GamepadButton.Y));
+    public static readonly InputAction PumpFill = InputAction.Button("pump.fill", Pump, Of(Key.Space), Of(GamepadButton.A));
+    public static readonly InputAction PumpWatchAdvert = InputAction.Button("pump.watch_advert", Pump, Of(Key.Enter), Of(GamepadButton.A));
+    public static readonly InputAction PumpDeclineAdvert = InputAction.Button("pump.decline_advert", Pump, Of(Key.Backspace), Of(GamepadButton.B));
+
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
         WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn,
-        Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut,
+        Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut, Report,
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
         Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown,
         SeatUp, SeatDown, SeatForward, SeatBack,
         Pause, Help, Fullscreen, Map, Screenshot, CameraZoom,
         MusicPlayPause, MusicNext, MusicPrevious,
+        PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
     ];
 
     /// <summary>The groups in the order they are listed.</summary>
-    public static readonly IReadOnlyList<string> Groups = [Foot, Drive, Gears, Lights, Cab, Seat, Game, Music];
+    public static readonly IReadOnlyList<string> Groups = [Foot, Drive, Gears, Lights, Cab, Seat, Game, Music, Pump];
 }

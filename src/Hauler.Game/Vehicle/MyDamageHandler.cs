@@ -71,8 +71,9 @@ public class MyDamageHandler : VehicleDamage
             HitBodyDamage = Math.Clamp(HitBodyDamage + increment, 0f, 1f);
             BodyDamage = HitBodyDamage;
             if (NearEngine(impact.Point)) WearEngineZone(increment);
+            // A hit that does no damage breaks no lamp either.
+            BreakLampsNear(impact.Point, 0.5f);
         }
-        BreakLampsNear(impact.Point, 0.5f);
         if (MeshDeformation) QueueDeformation(impact);
     }
 

@@ -2,7 +2,7 @@ using Hauler.Engine.Rendering;
 
 namespace Hauler.Game.Vehicle;
 
-/// <summary>A tyre set: the tread picture shown on the wheels when fitted, and its grip when new.</summary>
+/// <summary>A tyre set: the tread picture shown on the wheels when fitted, and its grip when new. Worn tyres slip more.</summary>
 public class MyTyres : MyVehicleParts
 {
     public Texture2D? ThisTyreTexture;
@@ -11,4 +11,19 @@ public class MyTyres : MyVehicleParts
     public float DefLateSlipCofficient = 1f;
 
     public MyTyres() => ThisIsTyresPartSection = true;
+
+    protected override float CheckPeriod => 30f;
+
+    protected override void SetUpPart() => TotalWheels = ParentVCScript?.Wheels.Count ?? 0;
+
+    protected override void CheckPart(float factor)
+    {
+        if (ParentVCScript is { } vehicle)
+            foreach (var wheel in vehicle.Wheels)
+            {
+                wheel.ForwardSlipCoefficient = (2f - factor) * DefLongSlipCofficient;
+                wheel.SideSlipCoefficient = (2f - factor) * DefLateSlipCofficient;
+            }
+        Warnings.CurrTyresGotBad = factor <= 0.5f;
+    }
 }

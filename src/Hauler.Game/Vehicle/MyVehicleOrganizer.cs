@@ -83,6 +83,8 @@ public class MyVehicleOrganizer : Component, IVehicleRecordOwner
         FindParts();
         MyVehicleStatus = ThisVehicleName.Length > 0 ? SaveLoadSystem.LoadVehicleStatus(ThisVehicleName) : null;
         if (MyVehicleStatus is not { } record) return;
+        Wear.VehicleRecordRanges.MendAndLog(record, ThisIsATruck ? SharedTables.Of(GameObject)?.AllTrucksTemps : null,
+            ParentVehicleProfScript?.ThisVehicleOrigArrayIndex ?? -1);
         if (ThisIsATruck) ApplyTruck(record);
         else ApplyTrailer(record);
         ApplyPaint(record);

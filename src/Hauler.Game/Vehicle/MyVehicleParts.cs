@@ -1,4 +1,7 @@
+using System.Collections;
 using Hauler.Engine.Core;
+using Hauler.Engine.Time;
+using Hauler.Game.Vehicle.Wear;
 using Hauler.Vehicles.Controller;
 
 namespace Hauler.Game.Vehicle;
@@ -8,6 +11,11 @@ namespace Hauler.Game.Vehicle;
 /// section's holder; the fitted one is switched on and started when a record is applied. The shop reads
 /// <see cref="Name"/>, <see cref="Price"/> and <see cref="TotalLifeSpan"/>.
 /// </summary>
+/// <remarks>
+/// A fitted part adds the distance the vehicle covers to its mileage every physics step, and once it is set up it
+/// checks its life on its own period and hands the vehicle what is left of it; each kind says what it sets up and
+/// what its check does.
+/// </remarks>
 public abstract class MyVehicleParts : Component
 {
     /// <summary>The vehicle the part belongs to (its root, which also carries the warning flags).</summary>
@@ -73,21 +81,98 @@ public abstract class MyVehicleParts : Component
         ThisPartIsActive = true;
     }
 
+    /// <summary>Seconds between two life checks; 0 for a part that only sets itself up.</summary>
+    protected virtual float CheckPeriod => 0f;
+
+    /// <summary>The coolant keeps checking even after it stopped working; every other check ends with its part.</summary>
+    protected virtual bool ChecksWhileInactive => false;
+
+    /// <summary>The vehicle's warning values (on its root).</summary>
+    protected VehicleWarnings Warnings => VehicleWarnings.Of(ParentVehicle ?? Transform.Root.GameObject);
+
+    // Switching a variant off stops its routines, so a variant fitted again (the shop swaps them) starts them anew.
+    protected override void OnEnable()
+    {
+        ParentVehicle ??= Transform.Root.GameObject;
+        ParentVCScript ??= ParentVehicle.GetComponent<VehicleController>();
+        StartRoutine(WaitAndSetValues());
+    }
+
+    /// <summary>Waits until the part is fitted and working, sets it up once, then runs its life check on its period.</summary>
+    public IEnumerator WaitAndSetValues()
+    {
+        yield return new WaitUntil(() => ThisPartIsActive);
+        SetUpPart();
+        if (CheckPeriod > 0f) yield return CheckThisPartLife();
+    }
+
+    /// <summary>What the kind hands the vehicle when it is fitted (gearing, clips, wheel count…).</summary>
+    protected virtual void SetUpPart() { }
+
+    /// <summary>The periodic check: the first right after set-up, then one every <see cref="CheckPeriod"/>.</summary>
+    public IEnumerator CheckThisPartLife()
+    {
+        while (ThisPartIsActive || ChecksWhileInactive)
+        {
+            CheckPart(GetCurrPerformanceStatus());
+            yield return new WaitForSeconds(CheckPeriod);
+        }
+    }
+
+    /// <summary>Applies <paramref name="factor"/> to the vehicle.</summary>
+    protected virtual void CheckPart(float factor) { }
+
+    /// <summary>Mileage of this variant in its row; 0 while the part has no row.</summary>
+    public float CurrentMileage
+    {
+        get => MileageRow is { } run && ThisPartIndex < run.Length ? run[ThisPartIndex] : 0f;
+        protected set
+        {
+            if (MileageRow is { } run && ThisPartIndex < run.Length) run[ThisPartIndex] = value;
+        }
+    }
+
+    private float[]? MileageRow => ThisIsTyresPartSection ? TyresCurrMilageFile : PartsCurrMilageFile;
+
+    /// <summary>Wear by distance, on every physics step while the vehicle is awake and the part works.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!ThisPartIsActive || ParentVCScript is not { IsAwake: true } vehicle) return;
+        AddDistance(MathF.Abs(vehicle.Speed) * GameObject.World.Time.FixedDeltaTime / 100f);
+    }
+
+    /// <summary>Adds <paramref name="units"/> of distance (metres / 100) to the part's mileage.</summary>
+    protected virtual void AddDistance(float units) => CurrentMileage += units;
+
+    /// <summary>
+    /// Remaining life in whole percent (kept in <see cref="TotalMilageDonePercent"/>) turned into the factor the part
+    /// gives the vehicle, 0..1.
+    /// </summary>
+    public float GetCurrPerformanceStatus()
+    {
+        TotalMilageDonePercent = PartPerformance.RemainingPercent(GetCurrMilageStatus());
+        return PartPerformance.Factor(TotalMilageDonePercent, NeedToCheckAllMilage);
+    }
+
+    /// <summary>The part stops for the rest of the scene with its whole life used, so it fails again on the next load.</summary>
+    protected void WearOut()
+    {
+        ThisPartIsActive = false;
+        CurrentMileage = TotalLifeSpan;
+    }
+
     /// <summary>
     /// Collision wear: the part's life span times <paramref name="intensity"/> onto its mileage, unclamped (the
     /// part's own checks clamp it later).
     /// </summary>
-    protected void AddHitWear(float intensity)
-    {
-        var run = ThisIsTyresPartSection ? TyresCurrMilageFile : PartsCurrMilageFile;
-        if (run is not null && ThisPartIndex < run.Length) run[ThisPartIndex] += TotalLifeSpan * intensity;
-    }
+    protected void AddHitWear(float intensity) => CurrentMileage += TotalLifeSpan * intensity;
 
     /// <summary>Used fraction of the part's life, 0..1.</summary>
     public float GetCurrMilageStatus()
     {
-        var run = ThisIsTyresPartSection ? TyresCurrMilageFile : PartsCurrMilageFile;
-        if (run is null || ThisPartIndex >= run.Length || TotalLifeSpan <= 0f) return 0f;
-        return Math.Clamp(run[ThisPartIndex] / TotalLifeSpan, 0f, 1f);
+        if (MileageRow is null || ThisPartIndex >= MileageRow.Length || TotalLifeSpan <= 0f) return 0f;
+        var used = CurrentMileage / TotalLifeSpan;
+        // A mileage no number can hold counts as a part at the end of its life, not as a new one.
+        return float.IsNaN(used) ? 1f : Math.Clamp(used, 0f, 1f);
     }
 }

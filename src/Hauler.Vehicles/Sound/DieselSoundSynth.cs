@@ -37,11 +37,14 @@ public static class DieselSoundSynth
         return b;
     });
 
-    public static AudioClip Exhaust(int variant) => Cached($"diesel-exhaust-{variant}", () =>
+    public static AudioClip Exhaust(int variant) => Exhaust(variant, 0);
+
+    /// <summary>Pipe <paramref name="pipe"/> (0 or 1) of exhaust style <paramref name="style"/>: each style resonates a little higher.</summary>
+    public static AudioClip Exhaust(int pipe, int style) => Cached(style == 0 ? $"diesel-exhaust-{pipe}" : $"diesel-exhaust-{pipe}-{style}", () =>
     {
-        var b = new SynthBuffer(CycleSeconds * 10, SampleRate, (uint)(21 + variant));
-        var resonance = variant == 0 ? 62f : 84f;
-        FiringStrokes(b, 10, (s, cyl) => b.Thump(s, resonance, 0.014f, CylinderLevels[(cyl + variant) % Cylinders], wrap: true));
+        var b = new SynthBuffer(CycleSeconds * 10, SampleRate, (uint)(21 + pipe + 7 * style));
+        var resonance = (pipe == 0 ? 62f : 84f) * (1f + 0.18f * style);
+        FiringStrokes(b, 10, (s, cyl) => b.Thump(s, resonance, 0.014f, CylinderLevels[(cyl + pipe) % Cylinders], wrap: true));
         b.AddNoise(0.12f);
         b.LowPass(400f);
         b.Normalize(0.8f);
@@ -82,11 +85,16 @@ public static class DieselSoundSynth
         return b;
     });
 
-    public static AudioClip Horn() => Cached("air-horn", () =>
+    public static AudioClip Horn() => Horn(0);
+
+    /// <summary>Horn style <paramref name="style"/>: 0 the stock two-tone, higher styles deeper and with a third note.</summary>
+    public static AudioClip Horn(int style) => Cached(style == 0 ? "air-horn" : $"air-horn-{style}", () =>
     {
-        var b = new SynthBuffer(1f, SampleRate, 61);
-        b.AddTone(220f, 0.5f, 10);
-        b.AddTone(277f, 0.45f, 10);
+        var b = new SynthBuffer(1f, SampleRate, (uint)(61 + style));
+        var root = 220f / (1f + 0.25f * style);
+        b.AddTone(root, 0.5f, 10);
+        b.AddTone(root * 1.26f, 0.45f, 10);
+        if (style > 0) b.AddTone(root * 1.5f, 0.35f, 10);
         b.LowPass(2200f);
         b.Normalize(0.9f);
         return b;

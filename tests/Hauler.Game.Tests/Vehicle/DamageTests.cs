@@ -131,4 +131,22 @@ public sealed class DamageTests : IDisposable
         Assert.False(truck.Lamp.ActiveSelf);
         Assert.True(far.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void A_hit_that_does_no_damage_breaks_no_lamp(bool visualOnly, float intensity)
+    {
+        var truck = CabFixtures.Truck();
+        truck.Lamp.Transform.LocalPosition = new Vector3(0.3f, 1f, 1f);
+        truck.Damage.VisualOnly = visualOnly;
+        truck.Damage.DamageIntensity = intensity;
+        Wall(2f);
+        _world.Frame();
+
+        Crash(truck, 8f);
+
+        Assert.True(truck.Lamp.ActiveSelf);
+        Assert.Equal(0f, truck.Damage.HitBodyDamage);
+    }
 }
