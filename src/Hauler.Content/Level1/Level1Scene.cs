@@ -36,7 +36,7 @@ public static class Level1Scene
     public static VehiclesManager Build(GameWorld world, IVehicleModelSource models, WorldData? data = null)
     {
         var layout = WorldScene.Build(world, data, withCamera: false);
-        new GameObject("VariablesHolder", world).AddComponent<VariablesHolder>();
+        var holder = new GameObject("VariablesHolder", world).AddComponent<VariablesHolder>();
 
         var managerObj = new GameObject("VehiclesManager", world);
         managerObj.SetActive(false);
@@ -53,7 +53,7 @@ public static class Level1Scene
         // City traffic is not in the game yet: the manager switches this empty object on at the end of start-up.
         m.TrafficManagerObj = new GameObject("TrafficManager", world);
         m.TrafficManagerObj.SetActive(false);
-        m.SelectJobsMenuScript = new GameObject("SelectJobsMenu", world).AddComponent<JobListsStandIn>();
+        Jobs.JobsBuilder.Build(world, m, layout, holder);
         m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<MusicPlayerStandIn>();
         var tutorial = new GameObject("TutorialMenu", world);
         tutorial.SetActive(false);
