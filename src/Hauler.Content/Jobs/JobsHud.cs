@@ -48,6 +48,7 @@ public static class JobsHud
                 }
             }
         JobsMenuView.Build(m, menu, layout, canvas, texts);
+        Adverts.AdvertsHud.Build(m, canvas, completed);
     }
 
     private static JobCompletedMenu CompletionMenu(VehiclesManager m, Transform canvas, TextTable texts)

@@ -36,6 +36,9 @@ public class JobCompletedMenu : Component
     public UiImage? PlayerXPBar;
     public bool DoingRewardWorks;
     public VehiclesManager? vehiclesMangScript;
+
+    /// <summary>The player record; the scene manager's when not set.</summary>
+    public PlayerStatus? playerStatusFile;
     public UiText? RentTruckChargeText;
     public bool JobDoneOnRentedTruck;
     public UiText? RentTrailerChargeText;
@@ -57,7 +60,7 @@ public class JobCompletedMenu : Component
     private RoutineHandle? _routine;
 
     private VehiclesManager? Manager => vehiclesMangScript ?? VehiclesManager.instance;
-    private PlayerStatus? Record => Manager?.PlayerStatusFile;
+    private PlayerStatus? Record => playerStatusFile ?? Manager?.PlayerStatusFile;
 
     public static string Money(float amount) => "$" + MathF.Round(amount, MidpointRounding.ToEven).ToString("n0", CultureInfo.InvariantCulture);
 
