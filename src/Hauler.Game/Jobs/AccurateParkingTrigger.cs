@@ -36,7 +36,7 @@ public class AccurateParkingTrigger : Component
             return;
         }
         SetMarking(Green);
-        if (MathF.Abs(JobVehicleVCScript.Speed) >= StillSpeed) return;
+        if (!Parked(box, car, JobVehicleVCScript.Speed)) return;
         JobVehicleVCScript = null;
         parentTaskScript?.TaskCompleted();
     }
@@ -47,4 +47,7 @@ public class AccurateParkingTrigger : Component
     }
 
     public static bool Inside(Bounds box, Bounds car) => box.Contains(car.Min) && box.Contains(car.Max);
+
+    /// <summary>Wholly inside the box and (all but) stopped: the task completes.</summary>
+    public static bool Parked(Bounds box, Bounds car, float speed) => Inside(box, car) && MathF.Abs(speed) < StillSpeed;
 }
