@@ -48,6 +48,13 @@ public static class JobsHud
                 }
             }
         JobsMenuView.Build(m, menu, layout, canvas, texts);
+        if (m.PauseMenu is { } pause)
+        {
+            var line = UiBuilder.Text(pause.Transform, "ActiveJob", "", 22f, UiAlignment.MiddleCenter);
+            line.Rect!.Place(UiAnchor.Center, new Vector2(0f, 190f), new Vector2(900f, 36f));
+            var active = pause.AddComponent<ActiveJobLine>();
+            (active.JobsMenu, active.Line, active.Format) = (menu, line, texts.Get("jobs.activeJob"));
+        }
         Adverts.AdvertsHud.Build(m, canvas, completed);
     }
 
