@@ -46,6 +46,24 @@ public class JobRunTests
     }
 
     [Fact]
+    public void The_driver_on_foot_in_the_office_gets_its_button_and_J_opens_the_menu()
+    {
+        using var s = new Level1Session();
+        var m = s.Launch(grant: "TK0,TR0");
+        var office = m.JobsOfficeObj!.Transform.GetChild(0);
+        var button = office.GameObject.GetComponent<JobsOffice>()!.SelectjobsMenuButtonObj!;
+        Assert.False(button.ActiveSelf);
+        m.TruckDriver!.Transform.Position = office.Position + new System.Numerics.Vector3(0f, 0.1f, 6f);
+        s.Host.Advance(0.2f);
+        var input = s.Host.World.Input;
+        input.SetKey(Hauler.Engine.Input.Key.S, true);
+        Assert.True(s.Host.AdvanceUntil(() => button.ActiveSelf, 4f), "the office button never showed");
+        input.SetKey(Hauler.Engine.Input.Key.S, false);
+        s.Press(Hauler.Engine.Input.Key.J);
+        Assert.True(m.SelectJobsMenuScript!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_office_offers_only_what_the_held_truck_and_trailer_can_do()
     {
         using var s = new Level1Session();
