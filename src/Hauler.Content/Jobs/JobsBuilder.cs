@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Hauler.Content.Navigation;
 using Hauler.Content.World;
 using Hauler.Engine.Core;
@@ -120,6 +121,17 @@ public static class JobsBuilder
         return job;
     }
 
+    /// <summary>A tall glowing column over the flag, so the open task is seen from the road and across a town.</summary>
+    private static void Beacon(GameObject flag)
+    {
+        var beacon = new GameObject("Beacon", flag.World);
+        beacon.Transform.SetParent(flag.Transform, false);
+        var r = beacon.AddComponent<MeshRenderer>();
+        r.Mesh = Vehicles.Building.MeshPrimitives.Box(new Vector3(2f, 60f, 2f), new Vector3(0f, 36f, 0f), "task-beacon");
+        r.Material = new Material("task-beacon", new Color(1f, 0.55f, 0f)) { Unlit = true };
+        r.CastShadows = false;
+    }
+
     /// <summary>A job's own copy of a site's task point (arrival volume, flag, parking box), switched off.</summary>
     private static JobTask MakeTask(GameObject site, JobManager job, VehiclesManager m)
     {
@@ -132,6 +144,7 @@ public static class JobsBuilder
         task.ThisTaskCollider = arrival.GetComponent<Collider>();
         arrival.AddComponent<TaskArrivalVolume>().Task = task;
         task.taskFlagObj = go.Transform.GetChild(1).GameObject;
+        Beacon(task.taskFlagObj);
         var box = go.Transform.GetChild(2).GameObject;
         var renderer = box.GetComponent<MeshRenderer>();
         if (renderer?.Material is { } shared) renderer.Material = new Material(shared.Name, shared.Color) { Unlit = true };
