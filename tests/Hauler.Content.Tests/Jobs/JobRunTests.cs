@@ -152,6 +152,32 @@ public class JobRunTests
     }
 
     [Fact]
+    public void Taking_a_second_job_gives_up_the_first_and_a_job_under_way_cannot_be_taken_again()
+    {
+        using var s = new Level1Session();
+        var m = s.Launch(grant: "TK0,TR0");
+        var menu = m.SelectJobsMenuScript!;
+        var first = FirstBoxShortTicket(menu);
+        Take(menu, first);
+        Park(s, first.ConnectedJobMangScript!.AllTaskScripts[0], JobCollider(m));
+        var body = m.PlayerTrailers[0].GetComponent<VehicleController>()!.Body!;
+        var loaded = body.Mass;
+
+        menu.ConfirmJobSelection(first);
+        Assert.False(menu.ConfirmJobMenu);
+        var second = menu.FinalJobTickets[0].First(t => t != first && t.ReqdXPLevel == 1 && t.ReqdTrailerType == first.ReqdTrailerType);
+        Take(menu, second);
+
+        var job = first.ConnectedJobMangScript!;
+        Assert.Equal(0, m.PlayerStatusFile.JobsCurrStatus[job.ThisJobType][job.ThisJobSibIndex]);
+        Assert.Equal(loaded - job.TotalCargoMassInKgs, body.Mass, 1);
+        Assert.False(job.GameObject.ActiveSelf);
+        Assert.True(second.ConnectedJobMangScript!.GameObject.ActiveSelf);
+        Assert.Equal(second.SibIndex, m.PlayerStatusFile.ActiveJobSibIndex);
+        Assert.True(m.PlayerStatusFile.GotActiveJob);
+    }
+
+    [Fact]
     public void A_record_pointing_at_no_job_starts_with_none_under_way_and_keeps_the_rest()
     {
         using var s = new Level1Session();
