@@ -37,7 +37,7 @@ public static class Level1Scene
     public static VehiclesManager Build(GameWorld world, IVehicleModelSource models, WorldData? data = null)
     {
         var layout = WorldScene.Build(world, data, withCamera: false);
-        Level1Tables.Build(world);
+        var holder = Level1Tables.Build(world);
 
         var managerObj = new GameObject("VehiclesManager", world);
         managerObj.SetActive(false);
@@ -54,7 +54,7 @@ public static class Level1Scene
         // City traffic is not in the game yet: the manager switches this empty object on at the end of start-up.
         m.TrafficManagerObj = new GameObject("TrafficManager", world);
         m.TrafficManagerObj.SetActive(false);
-        m.SelectJobsMenuScript = new GameObject("SelectJobsMenu", world).AddComponent<JobListsStandIn>();
+        Jobs.JobsBuilder.Build(world, m, layout, holder);
         m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<MusicPlayerStandIn>();
         var tutorial = new GameObject("TutorialMenu", world);
         tutorial.SetActive(false);
@@ -62,6 +62,7 @@ public static class Level1Scene
         m.tutorialMenuObj = tutorial;
 
         var canvas = Level1Hud.Build(m);
+        Jobs.JobsHud.Build(m, layout, canvas);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         WearScene.Build(m, canvas, driver);

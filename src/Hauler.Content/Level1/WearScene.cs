@@ -5,6 +5,7 @@ using Hauler.Engine.Core;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
+using Hauler.Game.Adverts;
 using Hauler.Game.Hud;
 using Hauler.Game.Scene;
 using Hauler.Game.Scene.StandIns;
@@ -100,7 +101,8 @@ public static class WearScene
         menu.FillFuelSound.Clip = DieselSoundSynth.Fan();
         menu.FillFuelSound.Loop = true;
         (menu.FuelNozzleObj, menu.FuelNozzleT) = Nozzle(canvas.GameObject.World);
-        menu.AdsManager = Adverts(canvas);
+        // The jobs' advert manager is built first; the stand-in serves a scene built without it (the wear tests).
+        menu.AdsManager = (IRewardedAdverts?)canvas.GameObject.World.FindObject("MyAdsManager")?.GetComponent<MyAdsManager>() ?? Adverts(canvas);
         driver.PutFuelMenu = root.GameObject;
         driver.PutFuelMenuScript = menu;
     }

@@ -20,7 +20,8 @@ public class HudKeys : Component
         var controls = GameObject.World.Controls;
         if (controls.Pressed(GameControls.Help) && HelpOverlayObj is not null) HelpOverlayObj.SetActive(!HelpOverlayObj.ActiveSelf);
         // Not while loading: the stopped clock would hold the loading screen up behind the panel.
-        if (controls.Pressed(GameControls.Pause) && (VehiclesMangScript ?? VehiclesManager.instance) is { PauseMenu: { ActiveSelf: false } } m
+        // Esc that closed a menu or dialog this frame is spent: it must not open the pause panel behind it.
+        if (controls.Pressed(GameControls.Pause) && !GameObject.World.Ui.Navigation.CancelHandled && (VehiclesMangScript ?? VehiclesManager.instance) is { PauseMenu: { ActiveSelf: false } } m
             && m.LoadingLevelScreen is not { ActiveSelf: true })
             m.OpenPauseMenu();
         if (controls.Pressed(GameControls.GetOut) && (VehiclesMangScript ?? VehiclesManager.instance) is { TruckDriverIsInsideCab: true })

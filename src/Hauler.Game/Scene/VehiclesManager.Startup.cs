@@ -9,7 +9,7 @@ namespace Hauler.Game.Scene;
 
 public partial class VehiclesManager
 {
-    public JobListsStandIn? SelectJobsMenuScript;
+    public Jobs.SelectJobsMenu? SelectJobsMenuScript;
     public MusicPlayerStandIn? MyAudioPlayerScript;
 
     /// <summary>The text keys of the loading screen's progress texts, in the order a player sees them.</summary>
@@ -179,7 +179,7 @@ public partial class VehiclesManager
 
     private IEnumerator OrganizeJobListsAndActiveJob()
     {
-        SelectJobsMenuScript?.OrganizeJobLists(PlayerStatusFile);
+        SelectJobsMenuScript?.UpdateJobsLists(PlayerStatusFile);
         if (PlayerStatusFile.GotActiveJob)
         {
             yield return new WaitUntil(() => AllTrucksDone && AllTrailersDone);

@@ -73,7 +73,7 @@ internal sealed class YardFixture : IDisposable
         m.ButtonsControlsObj = Inactive("Buttons");
         m.tutorialMenuObj = Inactive("Tutorial");
         m.tutorialMenuObj.AddComponent<TutorialStandIn>().VehiclesMangScript = m;
-        m.SelectJobsMenuScript = new GameObject("JobLists").AddComponent<JobListsStandIn>();
+        m.SelectJobsMenuScript = new GameObject("JobLists").AddComponent<Hauler.Game.Jobs.SelectJobsMenu>();
         m.MyAudioPlayerScript = new GameObject("MusicPlayer").AddComponent<MusicPlayerStandIn>();
         m.KinetInputScript = new GameObject("Input").AddComponent<DrivingInputProvider>();
         var hud = new GameObject("Hud");
