@@ -1,4 +1,4 @@
-using Hauler.Content.Navigation;
+using Hauler.Platform.Navigation;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 

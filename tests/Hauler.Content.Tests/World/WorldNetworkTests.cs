@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hauler.Content.Navigation;
+using Hauler.Platform.Navigation;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Content.Navigation;
+using Hauler.Platform.Navigation;
 using Hauler.Content.World.Data;
 using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
