@@ -26,7 +26,7 @@ public static class ShowroomScene
     public const string CargoVariable = "HAULER_SHOWROOM_CARGO";
     public const string DressVariable = "HAULER_SHOWROOM_DRESS";
 
-    public static void Register() => SceneLoader.Register(Name, Build);
+    public static void Register(SceneLoader scenes) => scenes.Register(Name, Build);
 
     public static void Build(GameWorld world)
     {

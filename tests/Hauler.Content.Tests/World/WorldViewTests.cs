@@ -13,12 +13,12 @@ public sealed class WorldViewTests
     [Fact]
     public void Each_view_is_a_scene_with_its_camera_in_place()
     {
-        WorldScene.Register();
         var views = WorldData.Load().Views;
         Assert.Contains("Above", views.Keys);
         foreach (var (name, view) in views)
         {
             using var world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
+            WorldScene.Register(world.Scenes);
             world.Scenes.LoadNow($"{WorldScene.SceneName}.{name}");
             new GameHost(world).Frame(1f / 60f);
             var camera = world.Render.MainCamera!;
