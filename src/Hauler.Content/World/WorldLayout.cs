@@ -1,6 +1,6 @@
-using Hauler.Platform.Navigation;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.World;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hauler.Content.Navigation;
-using Hauler.Platform.Navigation;
 using Hauler.Content.World.Data;
 using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
@@ -8,6 +7,7 @@ using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.World.Builders;
 
