@@ -1,5 +1,6 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
 using Hauler.Game.Data;
@@ -20,7 +21,12 @@ namespace Hauler.Game.Scene;
 /// </summary>
 public partial class VehiclesManager : Component
 {
-    public static VehiclesManager? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static VehiclesManager? instance
+    {
+        get => WorldInstances.OfCurrent<VehiclesManager>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public const string PlayerNameKey = "PlayerName";
 

@@ -10,7 +10,7 @@ namespace Hauler.Content.Tests.Models;
 
 /// <summary>
 /// A headless world with a floor and the scene's shared tables filled from the catalogue, as a scene that
-/// shows vehicles has them. The tables' holder is process-wide, so tests using it run one at a time.
+/// shows vehicles has them.
 /// </summary>
 public sealed class ModelWorld : IDisposable
 {
@@ -49,10 +49,4 @@ public sealed class ModelWorld : IDisposable
     }
 
     public void Dispose() => World.Dispose();
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ModelCollection
-{
-    public const string Name = "Models";
 }
