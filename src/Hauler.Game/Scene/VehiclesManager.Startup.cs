@@ -9,8 +9,8 @@ namespace Hauler.Game.Scene;
 
 public partial class VehiclesManager
 {
-    public JobListsStandIn? SelectJobsMenuScript;
-    public MusicPlayerStandIn? MyAudioPlayerScript;
+    public IJobLists? SelectJobsMenuScript;
+    public IMusicPlayer? MyAudioPlayerScript;
 
     /// <summary>The progress texts the loading screen can show, in the order a player sees them.</summary>
     public static readonly string[] LoadingTexts =

@@ -8,7 +8,7 @@ namespace Hauler.Game.Scene.StandIns;
 /// Stand-in for the job selection menu until the jobs office is built: it has no job lists yet, so rebuilding
 /// them and taking a saved job back do nothing. The start-up only needs them to finish, which they do at once.
 /// </summary>
-public class JobListsStandIn : Component
+public class JobListsStandIn : Component, IJobLists
 {
     public void OrganizeJobLists(PlayerStatus record)
     {
