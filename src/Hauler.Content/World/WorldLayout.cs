@@ -1,5 +1,6 @@
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
 using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.World;
