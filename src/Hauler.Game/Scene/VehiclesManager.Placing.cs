@@ -192,7 +192,7 @@ public partial class VehiclesManager
         if (KinetInputScript is not null) KinetInputScript.Transmission = TruckDriverIsInsideCab ? ActiveTruckVCScript?.Transmission : null;
         ActiveTruckIndex = SlotOf(truck);
         PlayerStatusFile.ActiveTruckIndex = ActiveTruckIndex;
-        ActiveTruckRainEffects = FindRainEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);
+        ActiveTruckRainEffects = WindscreenRain.FindEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);
         ChangeRainEffectStatus(LeavingThisVehicle: false);
         ActiveTruckChanged(truck);
         var coupled = ActiveTruckConnTrailerScript?.AttachedTrailer;

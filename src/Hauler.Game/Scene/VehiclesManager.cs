@@ -129,7 +129,6 @@ public partial class VehiclesManager : Component
     public MyVehicleFunctions? ActiveTruckFuncScript;
     public Transform? ActiveTruckExitPoint;
     public GameObject? CurrVehicleHighBeamFlash;
-    public ParticleSystem?[] ActiveTruckRainEffects = new ParticleSystem?[2];
     public GameObject? ActiveTrailer;
     public VehicleController? ActiveTrailerVCScript;
 
@@ -141,7 +140,6 @@ public partial class VehiclesManager : Component
     public bool tutorialEducationDone;
     public bool TruckDriverIsInsideCab;
     public int DriverInTheBayIndex = -1;
-    public bool ItsRaining;
     public string activeJobTaskText = "";
 
     /// <summary>What the environment, settings and barriers wait for before their own start-up.</summary>
