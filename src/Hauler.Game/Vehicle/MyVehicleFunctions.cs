@@ -22,7 +22,7 @@ namespace Hauler.Game.Vehicle;
 /// </summary>
 public partial class MyVehicleFunctions : Component
 {
-    public const int WipersOff = 3;
+    public const int WipersOff = Wipers.Off;
 
     /// <summary>The player's active truck when the scene starts; any other truck is put to sleep once its state is applied.</summary>
     public bool ItsActiveInStart;
@@ -94,19 +94,87 @@ public partial class MyVehicleFunctions : Component
 
     public Differential[] MyDiffLockSystems = [];
 
-    public GameObject? MyLeftWiper;
-    public GameObject? MyRightWiper;
-    public int MyWipersRotation = 1;
-    public float MyWiperMaxAngle = 90f;
-    public float[] MyWipersSpeeds = [1f, 1f, 0.75f, 0f];
-    public float[] MyWipersGaps = [2f, 0f, 0f, 0f];
-    public Vector3 LeftWiperStartRot;
-    public Vector3 LeftWiperEndRot;
-    public Vector3 RightWiperStartRot;
-    public Vector3 RightWiperEndRot;
-    public AudioSource?[] MyWipers1stRotSounds = new AudioSource?[4];
-    public AudioSource?[] MyWipers2ndRotSounds = new AudioSource?[4];
-    public int WiperOperateStatus = WipersOff;
+    [Cloned] private Wipers _wipers = new();
+
+    public Wipers WiperArms => _wipers;
+
+    public GameObject? MyLeftWiper
+    {
+        get => _wipers.MyLeftWiper;
+        set => _wipers.MyLeftWiper = value;
+    }
+
+    public GameObject? MyRightWiper
+    {
+        get => _wipers.MyRightWiper;
+        set => _wipers.MyRightWiper = value;
+    }
+
+    public int MyWipersRotation
+    {
+        get => _wipers.MyWipersRotation;
+        set => _wipers.MyWipersRotation = value;
+    }
+
+    public float MyWiperMaxAngle
+    {
+        get => _wipers.MyWiperMaxAngle;
+        set => _wipers.MyWiperMaxAngle = value;
+    }
+
+    public float[] MyWipersSpeeds
+    {
+        get => _wipers.MyWipersSpeeds;
+        set => _wipers.MyWipersSpeeds = value;
+    }
+
+    public float[] MyWipersGaps
+    {
+        get => _wipers.MyWipersGaps;
+        set => _wipers.MyWipersGaps = value;
+    }
+
+    public Vector3 LeftWiperStartRot
+    {
+        get => _wipers.LeftWiperStartRot;
+        set => _wipers.LeftWiperStartRot = value;
+    }
+
+    public Vector3 LeftWiperEndRot
+    {
+        get => _wipers.LeftWiperEndRot;
+        set => _wipers.LeftWiperEndRot = value;
+    }
+
+    public Vector3 RightWiperStartRot
+    {
+        get => _wipers.RightWiperStartRot;
+        set => _wipers.RightWiperStartRot = value;
+    }
+
+    public Vector3 RightWiperEndRot
+    {
+        get => _wipers.RightWiperEndRot;
+        set => _wipers.RightWiperEndRot = value;
+    }
+
+    public AudioSource?[] MyWipers1stRotSounds
+    {
+        get => _wipers.MyWipers1stRotSounds;
+        set => _wipers.MyWipers1stRotSounds = value;
+    }
+
+    public AudioSource?[] MyWipers2ndRotSounds
+    {
+        get => _wipers.MyWipers2ndRotSounds;
+        set => _wipers.MyWipers2ndRotSounds = value;
+    }
+
+    public int WiperOperateStatus
+    {
+        get => _wipers.WiperOperateStatus;
+        set => _wipers.WiperOperateStatus = value;
+    }
 
     public Rigidbody? MyVehicleRB;
     public EngineBrakeSound? EngineBrakeScript;
@@ -409,7 +477,7 @@ public partial class MyVehicleFunctions : Component
     public void OnIndicatorsDisEngaged()
     {
         if (IndicatorsLever is null) return;
-        if (SameAngles(IndicatorsLever.Transform.LocalEulerAngles, IndicatorsLeverDefaultRot)) return;
+        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles, IndicatorsLeverDefaultRot)) return;
         IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot;
         PlayLever();
     }
@@ -417,7 +485,7 @@ public partial class MyVehicleFunctions : Component
     private void TurnIndicatorStalk(float z)
     {
         if (IndicatorsLever is null) return;
-        if (SameAngle(IndicatorsLever.Transform.LocalEulerAngles.Z, z)) return;
+        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles.Z, z)) return;
         IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot with { Z = z };
         PlayLever();
     }
@@ -515,7 +583,4 @@ public partial class MyVehicleFunctions : Component
         if (LeverOperateSound is { } s && s.GameObject.ActiveInHierarchy) s.Play();
     }
 
-    private static bool SameAngle(float a, float b) => MathF.Abs(EulerMath.Wrap180(a - b)) < 0.01f;
-
-    private static bool SameAngles(Vector3 a, Vector3 b) => SameAngle(a.X, b.X) && SameAngle(a.Y, b.Y) && SameAngle(a.Z, b.Z);
 }
