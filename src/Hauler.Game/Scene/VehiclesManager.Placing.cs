@@ -180,26 +180,17 @@ public partial class VehiclesManager
     /// <summary>Makes <paramref name="truck"/> the active truck and takes the references the HUD and the menus work on.</summary>
     public void GetActiveVehiclesValues(GameObject truck)
     {
-        ActiveTruck = truck;
-        ActiveTruckVCScript = truck.GetComponent<VehicleController>();
-        ActiveTruckConnTrailerScript = ActiveTruckVCScript?.Hitch ?? truck.GetComponentInChildren<TrailerHitch>(true);
-        ActiveTruckCruiseContModuleScript = truck.GetComponentInChildren<CruiseControlModule>(true);
-        ActiveTruckDetectTrailerScript = DetectorOf(truck);
-        ActiveTruckFuncScript = FunctionsOf(truck);
-        ActiveTruckExitPoint = ChildAt(truck, 9);
-        CurrVehicleHighBeamFlash = ChildAt(truck, 11)?.GameObject;
+        Active.TakeTruck(truck, SlotOf(truck), DetectorOf(truck), FunctionsOf(truck));
         // The input takes the truck over only while the driver sits in it (see ChangeVehicleControlsStatus).
         if (KinetInputScript is not null) KinetInputScript.Transmission = TruckDriverIsInsideCab ? ActiveTruckVCScript?.Transmission : null;
-        ActiveTruckIndex = SlotOf(truck);
         PlayerStatusFile.ActiveTruckIndex = ActiveTruckIndex;
         ActiveTruckRainEffects = WindscreenRain.FindEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);
         ChangeRainEffectStatus(LeavingThisVehicle: false);
         ActiveTruckChanged(truck);
         var coupled = ActiveTruckConnTrailerScript?.AttachedTrailer;
-        ActiveTrailer = coupled?.GameObject;
-        ActiveTrailerVCScript = coupled?.Controller;
+        Active.TakeTrailer(coupled?.GameObject, coupled?.Controller);
     }
 
-    private static Transform? ChildAt(GameObject obj, int index) =>
+    internal static Transform? ChildAt(GameObject obj, int index) =>
         obj.Transform.ChildCount > index ? obj.Transform.GetChild(index) : null;
 }

@@ -120,17 +120,74 @@ public partial class VehiclesManager : Component
     public List<Light> PlayerTrucksHighBeamLights = new();
     public List<WorldLabel> PlayerOwnedGaragesNameTexts = new();
 
-    public GameObject? ActiveTruck;
-    public int ActiveTruckIndex = -1;
-    public VehicleController? ActiveTruckVCScript;
-    public MyDetectTrailer? ActiveTruckDetectTrailerScript;
-    public TrailerHitch? ActiveTruckConnTrailerScript;
-    public CruiseControlModule? ActiveTruckCruiseContModuleScript;
-    public MyVehicleFunctions? ActiveTruckFuncScript;
-    public Transform? ActiveTruckExitPoint;
-    public GameObject? CurrVehicleHighBeamFlash;
-    public GameObject? ActiveTrailer;
-    public VehicleController? ActiveTrailerVCScript;
+    /// <summary>The active truck and its trailer; the ActiveTruck… and ActiveTrailer… members forward to it.</summary>
+    public ActiveRig Active { get; } = new();
+
+    public GameObject? ActiveTruck
+    {
+        get => Active.Truck;
+        set => Active.Truck = value;
+    }
+
+    public int ActiveTruckIndex
+    {
+        get => Active.TruckIndex;
+        set => Active.TruckIndex = value;
+    }
+
+    public VehicleController? ActiveTruckVCScript
+    {
+        get => Active.TruckController;
+        set => Active.TruckController = value;
+    }
+
+    public MyDetectTrailer? ActiveTruckDetectTrailerScript
+    {
+        get => Active.TrailerDetector;
+        set => Active.TrailerDetector = value;
+    }
+
+    public TrailerHitch? ActiveTruckConnTrailerScript
+    {
+        get => Active.Hitch;
+        set => Active.Hitch = value;
+    }
+
+    public CruiseControlModule? ActiveTruckCruiseContModuleScript
+    {
+        get => Active.CruiseControl;
+        set => Active.CruiseControl = value;
+    }
+
+    public MyVehicleFunctions? ActiveTruckFuncScript
+    {
+        get => Active.Functions;
+        set => Active.Functions = value;
+    }
+
+    public Transform? ActiveTruckExitPoint
+    {
+        get => Active.ExitPoint;
+        set => Active.ExitPoint = value;
+    }
+
+    public GameObject? CurrVehicleHighBeamFlash
+    {
+        get => Active.HighBeamFlash;
+        set => Active.HighBeamFlash = value;
+    }
+
+    public GameObject? ActiveTrailer
+    {
+        get => Active.Trailer;
+        set => Active.Trailer = value;
+    }
+
+    public VehicleController? ActiveTrailerVCScript
+    {
+        get => Active.TrailerController;
+        set => Active.TrailerController = value;
+    }
 
     public bool AllGaragesDone;
     public bool AllTrailersDone;
