@@ -113,20 +113,9 @@ public partial class VehiclesManager
     }
 
     /// <returns>The first bay, in bay order, that nobody stands in (now holding <paramref name="saveName"/>), or -1.</returns>
-    public int GetEmptyDelBayPosIndex(string saveName)
-    {
-        var names = PlayerStatusFile.DelBaysParkedObjNames;
-        for (var bay = 0; bay < Math.Min(DeliveryBays.Count, names.Length); bay++)
-        {
-            if (!DelBayIsEmpty(names[bay])) continue;
-            names[bay][0] = saveName;
-            if (bay < DeliveryBaysScripts.Count) DeliveryBaysScripts[bay].TotVehiclesInTheBay++;
-            return bay;
-        }
-        return -1;
-    }
+    public int GetEmptyDelBayPosIndex(string saveName) => Bays.TakeEmptyBay(PlayerStatusFile.DelBaysParkedObjNames, saveName);
 
-    public static bool DelBayIsEmpty(string[] bayNames) => bayNames.All(n => n == PlayerStatus.EmptyBay);
+    public static bool DelBayIsEmpty(string[] bayNames) => YardBays.IsEmpty(bayNames);
 
     public void CheckAndAttachTrailer(GameObject truck, int slot)
     {

@@ -49,8 +49,20 @@ public partial class VehiclesManager : Component
 
     public List<GameObject> AllTruckModels = new();
     public List<GameObject> AllTrailerModels = new();
-    public List<GameObject> DeliveryBays = new();
-    public List<DeliveryBayCheck> DeliveryBaysScripts = new();
+    /// <summary>The yard's delivery bays and the vehicles waiting for one; the bay members forward to it.</summary>
+    public YardBays Bays { get; } = new();
+
+    public List<GameObject> DeliveryBays
+    {
+        get => Bays.Spots;
+        set => Bays.Spots = value;
+    }
+
+    public List<DeliveryBayCheck> DeliveryBaysScripts
+    {
+        get => Bays.Checks;
+        set => Bays.Checks = value;
+    }
     public GameObject? EmptyDelBaysMsgObj;
     public GameObject? EmptyDelBaysTriangleObj;
 
@@ -114,7 +126,11 @@ public partial class VehiclesManager : Component
 
     public List<GameObject> PlayerTrucks = new();
     public List<GameObject> PlayerTrailers = new();
-    public List<GameObject> NotDeliveredVehicles = new();
+    public List<GameObject> NotDeliveredVehicles
+    {
+        get => Bays.Waiting;
+        set => Bays.Waiting = value;
+    }
     public List<WorldLabel> OwnedVehiclesNumberPlates = new();
     public List<Light> PlayerTrucksLowBeamLights = new();
     public List<Light> PlayerTrucksHighBeamLights = new();
