@@ -6,17 +6,17 @@ using Hauler.Game.Data;
 
 namespace Hauler.Content;
 
-/// <summary>Makes every scene of the game known to the scene loader by name.</summary>
+/// <summary>Makes every scene of the game known to a world's scene loader by name.</summary>
 public static class ContentScenes
 {
-    public static void RegisterAll()
+    public static void RegisterAll(SceneLoader scenes, Level1Options? level1 = null)
     {
-        SceneLoader.Register(IntroScene.Name, world => new GameObject("MyIntroScene", world).AddComponent<MyIntroScene>());
-        SceneLoader.Register("Demo", DemoScene.Build);
-        Level1Scene.Register();
-        World.WorldScene.Register();
-        Hauler.Vehicles.TestTrack.TestTrackScene.Register();
-        Showroom.ShowroomScene.Register();
-        Gallery.UiGalleryScene.Register();
+        scenes.Register(IntroScene.Name, world => new GameObject("MyIntroScene", world).AddComponent<MyIntroScene>());
+        scenes.Register("Demo", DemoScene.Build);
+        Level1Scene.Register(scenes, level1 ?? new Level1Options());
+        World.WorldScene.Register(scenes);
+        Hauler.Vehicles.TestTrack.TestTrackScene.Register(scenes);
+        Showroom.ShowroomScene.Register(scenes);
+        Gallery.UiGalleryScene.Register(scenes);
     }
 }

@@ -27,15 +27,14 @@ if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths,
     return StartUp.Refused;
 }
 using var folderHold = hold;
-ContentScenes.RegisterAll();
-Hauler.Content.Level1.Level1Scene.DeveloperGrant = options.Grant;
-if (!SceneLoader.IsRegistered(options.Scene))
+using var world = new GameWorld(paths: paths);
+ContentScenes.RegisterAll(world.Scenes, new Hauler.Content.Level1.Level1Options { Grant = options.Grant });
+if (!world.Scenes.IsRegistered(options.Scene))
 {
-    Console.Error.WriteLine($"no scene named '{options.Scene}'; known scenes: {string.Join(", ", SceneLoader.Names.Order())}");
+    Console.Error.WriteLine($"no scene named '{options.Scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order())}");
     return 2;
 }
 
-using var world = new GameWorld(paths: paths);
 var host = new GameHost(world);
 world.Scenes.LoadNow(options.Scene);
 return options.Headless ? HeadlessLoop.Run(host, options.Frames) : DesktopLoop.Run(host, options);

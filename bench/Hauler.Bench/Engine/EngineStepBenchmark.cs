@@ -48,8 +48,7 @@ public sealed class EngineStepBenchmark : IBenchmark
             Time(host, frames: 200, null);
             Console.WriteLine($"alloc per frame {(GC.GetAllocatedBytesForCurrentThread() - before) / 200} bytes, gen0 {GC.CollectionCount(0) - gcs}");
             Console.WriteLine("median pre/step/post/triggers/contacts " + string.Join(" ", phases.Select(l => { var a = l.ToArray(); Array.Sort(a); return a[a.Length / 2].ToString("0.000"); })));
-            var dt = world.Physics.Native.DebugTimings;
-            for (var i = 0; i < dt.Length; i++) Console.Write($"{(Jitter2.World.Timings)i}={dt[i]:F3} ");
+            foreach (var (phase, ms) in world.Physics.StepTimings) Console.Write($"{phase}={ms:F3} ");
             Console.WriteLine();
             Report(threaded ? "worker threads" : "single thread", times, world, scene);
         }

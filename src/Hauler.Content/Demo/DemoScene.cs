@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Stage;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Physics;
@@ -33,9 +34,9 @@ public static class DemoScene
 
     public static void Build(GameWorld world)
     {
-        Look(world.Render.Settings);
+        Look.Apply(world.Render.Settings);
         StageLights.Sun(world, 48f, -35f, new Color(1f, 0.95f, 0.86f), 1.25f);
-        Ground(world);
+        StageFloor.Build(world, "Ground", 160f, 40f, new Color(0.62f, 0.66f, 0.6f), smoothness: 0.1f);
         foreach (var (position, size, yaw, hex) in Boxes) Block(world, "Box", position, size, yaw, Color.FromHex(hex));
         Lamp(world, new Vector3(-4, 0, 2), new Color(1f, 0.62f, 0.25f));
         Lamp(world, new Vector3(6, 0, 3), new Color(0.35f, 0.8f, 1f));
@@ -47,28 +48,8 @@ public static class DemoScene
         DemoStage.Apply(world, Environment.GetEnvironmentVariable);
     }
 
-    private static void Look(RenderSettings s)
-    {
-        s.AmbientColor = new Color(0.52f, 0.55f, 0.62f);
-        s.SkyTopColor = new Color(0.26f, 0.47f, 0.82f);
-        s.SkyHorizonColor = new Color(0.74f, 0.83f, 0.93f);
-        s.FogColor = new Color(0.74f, 0.82f, 0.9f);
-        s.FogDensity = 0.006f;
-        s.ShadowDistance = 70f;
-        s.Vignette = true;
-    }
-
-
-    private static void Ground(GameWorld world)
-    {
-        var ground = new GameObject("Ground", world);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = DemoMeshes.Plane(160f, 40f, "ground");
-        r.Material = new Material("ground", new Color(0.62f, 0.66f, 0.6f)) { MainTexture = DemoTextures.GroundTiles(), Smoothness = 0.1f };
-        r.CastShadows = false;
-        ground.AddComponent<BoxCollider>().Size = new Vector3(160f, 0.2f, 160f);
-        ground.GetComponent<BoxCollider>()!.Center = new Vector3(0, -0.1f, 0);
-    }
+    private static readonly StageLook Look = new(new Color(0.52f, 0.55f, 0.62f), new Color(0.26f, 0.47f, 0.82f),
+        new Color(0.74f, 0.83f, 0.93f), new Color(0.74f, 0.82f, 0.9f), FogDensity: 0.006f, ShadowDistance: 70f);
 
     /// <summary>A box standing on the ground at <paramref name="foot"/>.</summary>
     public static MeshRenderer Block(GameWorld world, string name, Vector3 foot, Vector3 size, float yaw, Color color, float smoothness = 0.35f)

@@ -16,7 +16,7 @@ public static class UiGalleryScene
 {
     public const string Name = "UiGallery";
 
-    public static void Register() => SceneLoader.Register(Name, Build);
+    public static void Register(SceneLoader scenes) => scenes.Register(Name, Build);
 
     public static void Build(GameWorld world)
     {

@@ -10,6 +10,7 @@ using Hauler.Engine.Storage;
 using Hauler.Game.Data;
 using Hauler.Game.Jobs;
 using Hauler.Game.Scene;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.Jobs;
 

@@ -17,7 +17,7 @@ public static class JobsHud
 {
     public static void Build(VehiclesManager m, WorldLayout layout, Transform canvas)
     {
-        if (m.SelectJobsMenuScript is not { } menu) return;
+        if (m.SelectJobsMenuScript is not SelectJobsMenu menu) return;
         var texts = m.GameObject.World.Texts;
         var question = UiBuilder.Rect(canvas, "ParkingQuery");
         question.Place(UiAnchor.Bottom, new Vector2(0f, -140f), new Vector2(560f, 150f));

@@ -26,15 +26,24 @@ public static class Level1Scene
 {
     public const string Name = "Level1";
 
-    /// <summary>Vehicles to give the player when the scene next builds (the developer's --grant); used once.</summary>
-    public static IReadOnlyList<(bool IsTruck, int Slot)>? DeveloperGrant { get; set; }
+    /// <summary>
+    /// Makes the scene known to a world. The developer's grant is given on the first build only, so loading the
+    /// scene again (after the intro, or on a restart) does not give the vehicles twice.
+    /// </summary>
+    public static void Register(SceneLoader scenes, Level1Options options)
+    {
+        var grant = options.Grant;
+        scenes.Register(Name, world =>
+        {
+            var once = grant;
+            grant = null;
+            Build(world, options.ModelSource(), options.Data, once);
+        });
+    }
 
-    /// <summary>Where the scene's models come from: the catalogue's trucks and trailers.</summary>
-    public static Func<IVehicleModelSource> ModelSource { get; set; } = () => new CatalogueModelSource();
-
-    public static void Register() => SceneLoader.Register(Name, world => Build(world, ModelSource()));
-
-    public static VehiclesManager Build(GameWorld world, IVehicleModelSource models, WorldData? data = null)
+    /// <summary>Builds the scene; <paramref name="grant"/> vehicles are given to the player once it has started.</summary>
+    public static VehiclesManager Build(GameWorld world, IVehicleModelSource models, WorldData? data = null,
+        IReadOnlyList<(bool IsTruck, int Slot)>? grant = null)
     {
         var layout = WorldScene.Build(world, data, withCamera: false);
         var holder = Level1Tables.Build(world);
@@ -75,9 +84,8 @@ public static class Level1Scene
         }
 
         managerObj.SetActive(true);
-        if (DeveloperGrant is { } grant)
+        if (grant is not null)
         {
-            DeveloperGrant = null;
             var given = VehicleGrant.Apply(m, grant);
             if (given.Count > 0) Hauler.Engine.Storage.Log.Info("granted " + string.Join(", ", given));
         }

@@ -1,4 +1,5 @@
 using Hauler.Vehicles.Brakes;
+using Hauler.Vehicles.Building;
 using Hauler.Vehicles.Controller;
 using Hauler.Vehicles.Damage;
 using Hauler.Vehicles.Fuel;
@@ -13,23 +14,15 @@ internal sealed partial class TruckModelBuilder
     /// <summary>The vehicle package's parts on the root, tuned to the truck's delivered engine and gearbox.</summary>
     private void Systems()
     {
+        var systems = VehicleRig.AddTruckSystems(_root, fuelCapacity: 600f, fuelStart: 200f);
         var engineData = _catalogue.PartSections[0].Variants[_entry.Engine];
-        var engine = _root.AddComponent<VehicleEngine>();
-        engine.MaxPower = engineData.Value;
-        engine.MaxLossTorque = engineData.Value2;
+        systems.Engine.MaxPower = engineData.Value;
+        systems.Engine.MaxLossTorque = engineData.Value2;
         var gearbox = _catalogue.PartSections[1].Variants[_entry.Gearbox];
-        var transmission = _root.AddComponent<Transmission>();
+        var transmission = systems.Transmission;
         if (gearbox.Ratios.Length > 0) transmission.GearingProfile = new GearingProfile(gearbox.Ratios, gearbox.Reverse, gearbox.Name);
         if (gearbox.Value2 > 0f) transmission.FinalGearRatio = gearbox.Value2;
-        var brakes = _root.AddComponent<VehicleBrakes>();
-        brakes.MaxBrakeTorque = _catalogue.PartSections[3].Variants[0].Value;
-        _root.AddComponent<AbsModule>();
-        _root.AddComponent<TcsModule>();
-        _root.AddComponent<CruiseControlModule>();
-        var fuel = _root.AddComponent<FuelModule>();
-        fuel.FuelCapacity = 600f;
-        fuel.FuelAmount = 200f;
-        _root.AddComponent<LightsManager>();
+        systems.Brakes.MaxBrakeTorque = _catalogue.PartSections[3].Variants[0].Value;
         var damage = _root.AddComponent<VehicleDamage>();
         damage.DeformableMeshes = _bodyRenderers.ToArray();
         damage.Lamps = _lampSet.Breakable.ToArray();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Content.World.Plan;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.Navigation;
 
@@ -27,8 +28,7 @@ public static class RoadGraphBuilder
         var ahead = graph.AddLane(from, to, length, Offset(centre, offset), road.Name, road.Kind.LanesPerDirection, road.Kind.SpeedLimit);
         centre.Reverse();
         var back = graph.AddLane(to, from, length, Offset(centre, offset), road.Name, road.Kind.LanesPerDirection, road.Kind.SpeedLimit);
-        ahead.Opposite = back;
-        back.Opposite = ahead;
+        RoadGraph.PairOpposites(ahead, back);
     }
 
     /// <summary>The line moved sideways to the right by <paramref name="offset"/> metres (the driving lane).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Content.Catalogue;
 using Hauler.Content.Demo;
+using Hauler.Content.Stage;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Physics;
@@ -26,13 +27,13 @@ public static class ShowroomScene
     public const string CargoVariable = "HAULER_SHOWROOM_CARGO";
     public const string DressVariable = "HAULER_SHOWROOM_DRESS";
 
-    public static void Register() => SceneLoader.Register(Name, Build);
+    public static void Register(SceneLoader scenes) => scenes.Register(Name, Build);
 
     public static void Build(GameWorld world)
     {
         world.MakeCurrent();
         var catalogue = VehicleCatalogue.Load();
-        Look(world.Render.Settings);
+        Look.Apply(world.Render.Settings);
         StageLights.Sun(world, 42f, -140f, new Color(1f, 0.96f, 0.88f), 1.2f);
         Floor(world);
         Holder(world, catalogue);
@@ -51,28 +52,12 @@ public static class ShowroomScene
             Environment.GetEnvironmentVariable(DressVariable));
     }
 
-    private static void Look(RenderSettings s)
-    {
-        s.AmbientColor = new Color(0.55f, 0.57f, 0.62f);
-        s.SkyTopColor = new Color(0.3f, 0.5f, 0.82f);
-        s.SkyHorizonColor = new Color(0.8f, 0.86f, 0.93f);
-        s.FogColor = new Color(0.8f, 0.85f, 0.92f);
-        s.FogDensity = 0.004f;
-        s.ShadowDistance = 60f;
-        s.Vignette = true;
-    }
-
+    private static readonly StageLook Look = new(new Color(0.55f, 0.57f, 0.62f), new Color(0.3f, 0.5f, 0.82f),
+        new Color(0.8f, 0.86f, 0.93f), new Color(0.8f, 0.85f, 0.92f), FogDensity: 0.004f, ShadowDistance: 60f);
 
     private static void Floor(GameWorld world)
     {
-        var ground = new GameObject("Floor", world);
-        var r = ground.AddComponent<MeshRenderer>();
-        r.Mesh = DemoMeshes.Plane(300f, 75f, "floor");
-        r.Material = new Material("floor", new Color(0.58f, 0.6f, 0.62f)) { MainTexture = DemoTextures.GroundTiles(), Smoothness = 0.15f };
-        r.CastShadows = false;
-        var solid = new GameObject("FloorCollider", world);
-        solid.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        solid.AddComponent<BoxCollider>().Size = new Vector3(300f, 1f, 300f);
+        StageFloor.Build(world, "Floor", 300f, 75f, new Color(0.58f, 0.6f, 0.62f), smoothness: 0.15f);
         var table = new GameObject("Turntable", world);
         table.Transform.Position = new Vector3(0f, 0.005f, 0f);
         var t = table.AddComponent<MeshRenderer>();

@@ -1,6 +1,7 @@
-using Hauler.Content.Navigation;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.World;
 

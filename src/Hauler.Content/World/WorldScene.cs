@@ -18,11 +18,11 @@ public static class WorldScene
     public const string SceneName = "World";
 
     /// <summary>Registers "World" and, for each view in world.json, "World.&lt;view&gt;" with the camera placed there.</summary>
-    public static void Register()
+    public static void Register(SceneLoader scenes)
     {
-        SceneLoader.Register(SceneName, world => Build(world));
+        scenes.Register(SceneName, world => Build(world));
         foreach (var (name, view) in WorldData.Load().Views)
-            SceneLoader.Register($"{SceneName}.{name}", world => BuildViewed(world, view));
+            scenes.Register($"{SceneName}.{name}", world => BuildViewed(world, view));
     }
 
     private static void BuildViewed(GameWorld world, ViewData view) => ShowView(world, Build(world, withCamera: false), view);

@@ -9,7 +9,8 @@ namespace Hauler.Engine.Core;
 /// fields, its public get/set auto-properties and fields marked <see cref="ClonedAttribute"/>. References to objects,
 /// transforms or components inside the copied hierarchy point to their copies (also inside arrays and lists);
 /// references outside it are kept. Arrays and lists are copied, so a clone never shares them; other objects
-/// (meshes, materials, clips) are shared, as assets are. The copy wakes up only once it is complete.
+/// (meshes, materials, clips) are shared, as assets are, except parts (<see cref="IClonedPart"/>), which are
+/// copied. The copy wakes up only once it is complete.
 /// </summary>
 internal static class Cloner
 {
@@ -72,6 +73,8 @@ internal static class Cloner
                 return null;
             case GameObject or Transform or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case IClonedPart part:
+                return CopyPart(part, map);
             case Array array:
                 var copy = (Array)array.Clone();
                 if (NeedsRemap(array.GetType().GetElementType()!))
@@ -86,9 +89,20 @@ internal static class Cloner
         }
     }
 
+    /// <summary>A part is copied once per clone, so two references to it stay one object in the copy.</summary>
+    private static object CopyPart(IClonedPart part, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(part, out var done)) return done;
+        var copy = Activator.CreateInstance(part.GetType(), nonPublic: true)!;
+        map[part] = copy;
+        foreach (var f in ClonedFields(part.GetType()))
+            f.SetValue(copy, Remap(f.GetValue(part), map));
+        return copy;
+    }
+
     private static bool NeedsRemap(Type t) =>
         t == typeof(object) || typeof(GameObject).IsAssignableFrom(t) || typeof(Transform).IsAssignableFrom(t) ||
-        typeof(Component).IsAssignableFrom(t) || t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
+        typeof(Component).IsAssignableFrom(t) || typeof(IClonedPart).IsAssignableFrom(t) || t.IsArray || (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>));
 
     private static FieldInfo[] ClonedFields(Type type) => FieldCache.GetOrAdd(type, static t =>
     {

@@ -57,6 +57,9 @@ public sealed class GameWorld : IDisposable
     public PhysicsWorld Physics { get; }
     public Ui.UiSystem Ui { get; }
 
+    /// <summary>The components this world's code reaches by type, as the scene's single live one.</summary>
+    public WorldInstances Instances { get; } = new();
+
     /// <summary>The texts players read, by key; the shipped English table unless a scene or the settings choose another.</summary>
     public Text.TextTable Texts
     {

@@ -3,12 +3,13 @@ using Hauler.Engine.Storage;
 namespace Hauler.Engine.Hosting;
 
 /// <summary>
-/// Scenes by name. A scene is a builder that makes its objects. Loading ends every object of the current scene
-/// except those marked to survive, then builds the named scene; a load asked for during a frame happens at its end.
+/// Scenes by name, known to one world. A scene is a builder that makes its objects. Loading ends every object of
+/// the current scene except those marked to survive, then builds the named scene; a load asked for during a frame
+/// happens at its end.
 /// </summary>
 public sealed class SceneLoader
 {
-    private static readonly Dictionary<string, Action<GameWorld>> Builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<GameWorld>> _builders = new(StringComparer.Ordinal);
     private readonly GameWorld _world;
     private string? _pending;
 
@@ -20,20 +21,14 @@ public sealed class SceneLoader
     public event Action<string>? SceneLoaded;
 
     /// <summary>Makes a scene known by name. Registering a name again replaces its builder.</summary>
-    public static void Register(string name, Action<GameWorld> builder)
+    public void Register(string name, Action<GameWorld> builder)
     {
-        lock (Builders) Builders[name] = builder;
+        _builders[name] = builder;
     }
 
-    public static bool IsRegistered(string name)
-    {
-        lock (Builders) return Builders.ContainsKey(name);
-    }
+    public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    public static IReadOnlyCollection<string> Names
-    {
-        get { lock (Builders) return Builders.Keys.ToArray(); }
-    }
+    public IReadOnlyCollection<string> Names => _builders.Keys.ToArray();
 
     /// <summary>Asks for <paramref name="name"/> to be loaded at the end of this frame.</summary>
     public void LoadScene(string name)
@@ -47,11 +42,7 @@ public sealed class SceneLoader
     /// <summary>Loads a scene at once (start-up and tests).</summary>
     public void LoadNow(string name)
     {
-        Action<GameWorld> builder;
-        lock (Builders)
-        {
-            if (!Builders.TryGetValue(name, out builder!)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
-        }
+        if (!_builders.TryGetValue(name, out var builder)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
         _pending = null;
         _world.MakeCurrent();
         _world.DestroyAllNow(keepSurvivors: true);

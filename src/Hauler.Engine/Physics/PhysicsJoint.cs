@@ -23,8 +23,8 @@ public sealed class PhysicsJoint
     public Rigidbody BodyA { get; }
     public Rigidbody BodyB { get; }
 
-    /// <summary>The library's constraint, for tuning.</summary>
-    public Constraint Native { get; }
+    /// <summary>The library's constraint; the library stays behind the Engine's own types.</summary>
+    internal Constraint Native { get; }
 
     public bool IsActive => !_removed && !_world.IsDisposed && Native.IsValid;
 

@@ -51,8 +51,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Bodies in the simulation: one per <see cref="Rigidbody"/> and one per static collider.</summary>
     public int BodyCount => _native.RigidBodies.Count - 1;
 
-    /// <summary>The library's world, for the vehicle layer and debugging.</summary>
-    public World Native => _native;
+    /// <summary>The library's world; the library stays behind the Engine's own types.</summary>
+    internal World Native => _native;
+
+    /// <summary>The library's own timing of the last step, milliseconds per phase, for benchmarks.</summary>
+    public IReadOnlyList<(string Phase, double Milliseconds)> StepTimings =>
+        Enumerable.Range(0, _native.DebugTimings.Length).Select(i => (((World.Timings)i).ToString(), _native.DebugTimings[i])).ToArray();
 
     /// <summary>Steps use the library's worker threads; pays only with many awake bodies.</summary>
     public bool MultiThreaded { get; set; }

@@ -142,12 +142,24 @@ public sealed partial class Rigidbody : Component
         set { Transform.Rotation = value; _teleport = true; }
     }
 
+    /// <summary>
+    /// Places the object and its body at <paramref name="position"/> at once, speed kept: for a snap that must
+    /// hold before the next step, such as a joint made right after it.
+    /// </summary>
+    public void TeleportNow(Vector3 position)
+    {
+        Transform.Position = position;
+        _teleport = true;
+        Physics?.Flush();
+        if (Body is not null) PlaceBody();
+    }
+
     /// <summary>True while the body rests and is left out of the simulation until something wakes it.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
-    /// <summary>The physics library's body, for the vehicle layer. Only while the component is on.</summary>
+    /// <summary>The physics library's body, only while the component is on; the library stays behind the Engine's own types.</summary>
     [NotCloned]
-    public RigidBody Native
+    internal RigidBody Native
     {
         get
         {

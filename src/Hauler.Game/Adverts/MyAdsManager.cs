@@ -1,4 +1,5 @@
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Platform.Adverts;
 
 namespace Hauler.Game.Adverts;
@@ -16,7 +17,12 @@ public class MyAdsManager : Component, IAdvertListener, IRewardedAdverts
     public const string UnitIdKey = "AdvertUnitId";
     public const int RewardTypes = 8;
 
-    public static MyAdsManager? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static MyAdsManager? instance
+    {
+        get => WorldInstances.OfCurrent<MyAdsManager>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public string _androidGameId = "";
     public string _iOSGameId = "";

@@ -1,4 +1,5 @@
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 
 namespace Hauler.Game.Data;
 
@@ -8,7 +9,12 @@ namespace Hauler.Game.Data;
 /// </summary>
 public class MySingletonScript : Component
 {
-    public static MySingletonScript? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static MySingletonScript? instance
+    {
+        get => WorldInstances.OfCurrent<MySingletonScript>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     protected override void Awake()
     {

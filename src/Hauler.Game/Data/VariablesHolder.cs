@@ -1,4 +1,5 @@
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
 
 namespace Hauler.Game.Data;
@@ -11,7 +12,12 @@ namespace Hauler.Game.Data;
 /// </summary>
 public class VariablesHolder : Component
 {
-    public static VariablesHolder? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static VariablesHolder? instance
+    {
+        get => WorldInstances.OfCurrent<VariablesHolder>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     /// <summary>Engine temperature per truck slot; the driving scene makes this the player record's own array.</summary>
     public float[] AllTrucksTemps = new float[150];

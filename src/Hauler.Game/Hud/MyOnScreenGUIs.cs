@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Ui;
 using Hauler.Vehicles.Controller;
 
@@ -11,7 +12,12 @@ namespace Hauler.Game.Hud;
 /// </summary>
 public class MyOnScreenGUIs : Component
 {
-    public static MyOnScreenGUIs? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static MyOnScreenGUIs? instance
+    {
+        get => WorldInstances.OfCurrent<MyOnScreenGUIs>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public UiText? SpeedText;
     public UiText? GearText;

@@ -1,4 +1,5 @@
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Ui;
 using Hauler.Game.Scene;
 
@@ -10,7 +11,12 @@ namespace Hauler.Game.Hud;
 /// </summary>
 public class MyVehicleDriverMenu : Component
 {
-    public static MyVehicleDriverMenu? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static MyVehicleDriverMenu? instance
+    {
+        get => WorldInstances.OfCurrent<MyVehicleDriverMenu>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public UiButton? ExitVehicleButton;
     public UiButton? DetachTrailerButton;

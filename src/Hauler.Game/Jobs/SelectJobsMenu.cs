@@ -2,6 +2,7 @@ using System.Collections;
 using Hauler.Engine.Core;
 using Hauler.Game.Data;
 using Hauler.Game.Scene;
+using Hauler.Game.Scene.StandIns;
 
 namespace Hauler.Game.Jobs;
 
@@ -10,7 +11,7 @@ namespace Hauler.Game.Jobs;
 /// in open cities, which job type, trailer type or truck type is chosen, the level check, taking and ending the
 /// job under way, and resuming a saved job at start-up. A view lays it out and listens to <see cref="Changed"/>.
 /// </summary>
-public class SelectJobsMenu : Component
+public class SelectJobsMenu : Component, IJobLists
 {
     public const int JobTypes = 4;
 

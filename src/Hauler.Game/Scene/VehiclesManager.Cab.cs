@@ -90,16 +90,14 @@ public partial class VehiclesManager
         if (TruckToConnOrigIndex < 0 || TruckToConnOrigIndex >= PlayerStatusFile.connectedTrailersIDs.Length) return;
         PlayerStatusFile.connectedTrailersIDs[TruckToConnOrigIndex] = SlotOf(trailerToConnect);
         if (TruckToConnOrigIndex != ActiveTruckIndex) return;
-        ActiveTrailer = trailerToConnect;
-        ActiveTrailerVCScript = trailerToConnect.GetComponent<Vehicles.Controller.VehicleController>();
+        Active.TakeTrailer(trailerToConnect, trailerToConnect.GetComponent<Vehicles.Controller.VehicleController>());
     }
 
     public void DisConnectingTrailer()
     {
         if (ActiveTruckIndex >= 0 && ActiveTruckIndex < PlayerStatusFile.connectedTrailersIDs.Length)
             PlayerStatusFile.connectedTrailersIDs[ActiveTruckIndex] = -1;
-        ActiveTrailer = null;
-        ActiveTrailerVCScript = null;
+        Active.TakeTrailer(null, null);
         ActiveTruckConnTrailerScript?.Uncouple();
     }
 

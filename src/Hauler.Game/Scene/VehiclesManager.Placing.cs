@@ -113,20 +113,9 @@ public partial class VehiclesManager
     }
 
     /// <returns>The first bay, in bay order, that nobody stands in (now holding <paramref name="saveName"/>), or -1.</returns>
-    public int GetEmptyDelBayPosIndex(string saveName)
-    {
-        var names = PlayerStatusFile.DelBaysParkedObjNames;
-        for (var bay = 0; bay < Math.Min(DeliveryBays.Count, names.Length); bay++)
-        {
-            if (!DelBayIsEmpty(names[bay])) continue;
-            names[bay][0] = saveName;
-            if (bay < DeliveryBaysScripts.Count) DeliveryBaysScripts[bay].TotVehiclesInTheBay++;
-            return bay;
-        }
-        return -1;
-    }
+    public int GetEmptyDelBayPosIndex(string saveName) => Bays.TakeEmptyBay(PlayerStatusFile.DelBaysParkedObjNames, saveName);
 
-    public static bool DelBayIsEmpty(string[] bayNames) => bayNames.All(n => n == PlayerStatus.EmptyBay);
+    public static bool DelBayIsEmpty(string[] bayNames) => YardBays.IsEmpty(bayNames);
 
     public void CheckAndAttachTrailer(GameObject truck, int slot)
     {
@@ -180,26 +169,17 @@ public partial class VehiclesManager
     /// <summary>Makes <paramref name="truck"/> the active truck and takes the references the HUD and the menus work on.</summary>
     public void GetActiveVehiclesValues(GameObject truck)
     {
-        ActiveTruck = truck;
-        ActiveTruckVCScript = truck.GetComponent<VehicleController>();
-        ActiveTruckConnTrailerScript = ActiveTruckVCScript?.Hitch ?? truck.GetComponentInChildren<TrailerHitch>(true);
-        ActiveTruckCruiseContModuleScript = truck.GetComponentInChildren<CruiseControlModule>(true);
-        ActiveTruckDetectTrailerScript = DetectorOf(truck);
-        ActiveTruckFuncScript = FunctionsOf(truck);
-        ActiveTruckExitPoint = ChildAt(truck, 9);
-        CurrVehicleHighBeamFlash = ChildAt(truck, 11)?.GameObject;
+        Active.TakeTruck(truck, SlotOf(truck), DetectorOf(truck), FunctionsOf(truck));
         // The input takes the truck over only while the driver sits in it (see ChangeVehicleControlsStatus).
         if (KinetInputScript is not null) KinetInputScript.Transmission = TruckDriverIsInsideCab ? ActiveTruckVCScript?.Transmission : null;
-        ActiveTruckIndex = SlotOf(truck);
         PlayerStatusFile.ActiveTruckIndex = ActiveTruckIndex;
-        ActiveTruckRainEffects = FindRainEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);
+        ActiveTruckRainEffects = WindscreenRain.FindEffects(truck, ProfileOf(truck)?.VehicleOrigin == OriginTypes.EU);
         ChangeRainEffectStatus(LeavingThisVehicle: false);
         ActiveTruckChanged(truck);
         var coupled = ActiveTruckConnTrailerScript?.AttachedTrailer;
-        ActiveTrailer = coupled?.GameObject;
-        ActiveTrailerVCScript = coupled?.Controller;
+        Active.TakeTrailer(coupled?.GameObject, coupled?.Controller);
     }
 
-    private static Transform? ChildAt(GameObject obj, int index) =>
+    internal static Transform? ChildAt(GameObject obj, int index) =>
         obj.Transform.ChildCount > index ? obj.Transform.GetChild(index) : null;
 }

@@ -9,8 +9,8 @@ namespace Hauler.Game.Scene;
 
 public partial class VehiclesManager
 {
-    public Jobs.SelectJobsMenu? SelectJobsMenuScript;
-    public MusicPlayerStandIn? MyAudioPlayerScript;
+    public IJobLists? SelectJobsMenuScript;
+    public IMusicPlayer? MyAudioPlayerScript;
 
     /// <summary>The text keys of the loading screen's progress texts, in the order a player sees them.</summary>
     public static readonly string[] LoadingTextKeys =

@@ -90,8 +90,7 @@ public partial class VehiclesManager
     {
         if (truckSlot >= 0 && truckSlot < PlayerStatusFile.connectedTrailersIDs.Length) PlayerStatusFile.connectedTrailersIDs[truckSlot] = -1;
         if (truckSlot != ActiveTruckIndex) return;
-        ActiveTrailer = null;
-        ActiveTrailerVCScript = null;
+        Active.TakeTrailer(null, null);
     }
 
     public void AttachTheTrailer() => ActiveTruckDetectTrailerScript?.AttachTheTrailer();

@@ -1,5 +1,6 @@
 using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
 using Hauler.Game.Data;
@@ -20,7 +21,12 @@ namespace Hauler.Game.Scene;
 /// </summary>
 public partial class VehiclesManager : Component
 {
-    public static VehiclesManager? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static VehiclesManager? instance
+    {
+        get => WorldInstances.OfCurrent<VehiclesManager>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public const string PlayerNameKey = "PlayerName";
 
@@ -43,8 +49,20 @@ public partial class VehiclesManager : Component
 
     public List<GameObject> AllTruckModels = new();
     public List<GameObject> AllTrailerModels = new();
-    public List<GameObject> DeliveryBays = new();
-    public List<DeliveryBayCheck> DeliveryBaysScripts = new();
+    /// <summary>The yard's delivery bays and the vehicles waiting for one; the bay members forward to it.</summary>
+    public YardBays Bays { get; } = new();
+
+    public List<GameObject> DeliveryBays
+    {
+        get => Bays.Spots;
+        set => Bays.Spots = value;
+    }
+
+    public List<DeliveryBayCheck> DeliveryBaysScripts
+    {
+        get => Bays.Checks;
+        set => Bays.Checks = value;
+    }
     public GameObject? EmptyDelBaysMsgObj;
     public GameObject? EmptyDelBaysTriangleObj;
 
@@ -108,24 +126,84 @@ public partial class VehiclesManager : Component
 
     public List<GameObject> PlayerTrucks = new();
     public List<GameObject> PlayerTrailers = new();
-    public List<GameObject> NotDeliveredVehicles = new();
+    public List<GameObject> NotDeliveredVehicles
+    {
+        get => Bays.Waiting;
+        set => Bays.Waiting = value;
+    }
     public List<WorldLabel> OwnedVehiclesNumberPlates = new();
     public List<Light> PlayerTrucksLowBeamLights = new();
     public List<Light> PlayerTrucksHighBeamLights = new();
     public List<WorldLabel> PlayerOwnedGaragesNameTexts = new();
 
-    public GameObject? ActiveTruck;
-    public int ActiveTruckIndex = -1;
-    public VehicleController? ActiveTruckVCScript;
-    public MyDetectTrailer? ActiveTruckDetectTrailerScript;
-    public TrailerHitch? ActiveTruckConnTrailerScript;
-    public CruiseControlModule? ActiveTruckCruiseContModuleScript;
-    public MyVehicleFunctions? ActiveTruckFuncScript;
-    public Transform? ActiveTruckExitPoint;
-    public GameObject? CurrVehicleHighBeamFlash;
-    public ParticleSystem?[] ActiveTruckRainEffects = new ParticleSystem?[2];
-    public GameObject? ActiveTrailer;
-    public VehicleController? ActiveTrailerVCScript;
+    /// <summary>The active truck and its trailer; the ActiveTruck… and ActiveTrailer… members forward to it.</summary>
+    public ActiveRig Active { get; } = new();
+
+    public GameObject? ActiveTruck
+    {
+        get => Active.Truck;
+        set => Active.Truck = value;
+    }
+
+    public int ActiveTruckIndex
+    {
+        get => Active.TruckIndex;
+        set => Active.TruckIndex = value;
+    }
+
+    public VehicleController? ActiveTruckVCScript
+    {
+        get => Active.TruckController;
+        set => Active.TruckController = value;
+    }
+
+    public MyDetectTrailer? ActiveTruckDetectTrailerScript
+    {
+        get => Active.TrailerDetector;
+        set => Active.TrailerDetector = value;
+    }
+
+    public TrailerHitch? ActiveTruckConnTrailerScript
+    {
+        get => Active.Hitch;
+        set => Active.Hitch = value;
+    }
+
+    public CruiseControlModule? ActiveTruckCruiseContModuleScript
+    {
+        get => Active.CruiseControl;
+        set => Active.CruiseControl = value;
+    }
+
+    public MyVehicleFunctions? ActiveTruckFuncScript
+    {
+        get => Active.Functions;
+        set => Active.Functions = value;
+    }
+
+    public Transform? ActiveTruckExitPoint
+    {
+        get => Active.ExitPoint;
+        set => Active.ExitPoint = value;
+    }
+
+    public GameObject? CurrVehicleHighBeamFlash
+    {
+        get => Active.HighBeamFlash;
+        set => Active.HighBeamFlash = value;
+    }
+
+    public GameObject? ActiveTrailer
+    {
+        get => Active.Trailer;
+        set => Active.Trailer = value;
+    }
+
+    public VehicleController? ActiveTrailerVCScript
+    {
+        get => Active.TrailerController;
+        set => Active.TrailerController = value;
+    }
 
     public bool AllGaragesDone;
     public bool AllTrailersDone;
@@ -135,7 +213,6 @@ public partial class VehiclesManager : Component
     public bool tutorialEducationDone;
     public bool TruckDriverIsInsideCab;
     public int DriverInTheBayIndex = -1;
-    public bool ItsRaining;
     public string activeJobTaskText = "";
 
     /// <summary>What the environment, settings and barriers wait for before their own start-up.</summary>

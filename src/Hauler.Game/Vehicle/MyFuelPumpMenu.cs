@@ -3,6 +3,7 @@ using System.Numerics;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Ui;
@@ -27,7 +28,12 @@ public class MyFuelPumpMenu : Component, IFuelPumpMenu
     /// <summary>From the tank trigger's centre to the filler, metres.</summary>
     public const float NozzleReach = 0.75f;
 
-    public static MyFuelPumpMenu? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static MyFuelPumpMenu? instance
+    {
+        get => WorldInstances.OfCurrent<MyFuelPumpMenu>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     public Rigidbody? DriverRB;
     public MyTruckDriver? DriverScript;

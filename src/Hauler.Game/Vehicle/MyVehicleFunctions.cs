@@ -5,6 +5,7 @@ using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Time;
 using Hauler.Engine.Ui;
+using Hauler.Game.Vehicle.Cab;
 using Hauler.Vehicles.Controller;
 using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Modules;
@@ -21,7 +22,7 @@ namespace Hauler.Game.Vehicle;
 /// </summary>
 public partial class MyVehicleFunctions : Component
 {
-    public const int WipersOff = 3;
+    public const int WipersOff = Wipers.Off;
 
     /// <summary>The player's active truck when the scene starts; any other truck is put to sleep once its state is applied.</summary>
     public bool ItsActiveInStart;
@@ -43,28 +44,137 @@ public partial class MyVehicleFunctions : Component
     public Color disabledColor = Color.FromBytes(255, 255, 255);
     public Color enabledColor = Color.FromBytes(76, 175, 80);
 
-    public bool TagLiftUser;
-    public GameObject? MyTagLift;
-    public AudioSource? MyTagLiftSound;
-    public bool TagLiftMoving;
-    public float TagLiftMaxUpPos;
-    public float TagLiftMaxDownPos;
+    // The cab's movable pieces keep their own state; the members below forward to them, so the scene builder
+    // and the menus keep setting and reading them here.
+    [Cloned] private TagAxleLift _tagAxle = new();
+    [Cloned] private CabMirrors _mirrors = new();
+    [Cloned] private DriverSeat _seat = new();
+    [Cloned] private CabWindow _window = new();
+
+    public TagAxleLift TagAxle => _tagAxle;
+    public CabMirrors Mirrors => _mirrors;
+    public DriverSeat Seat => _seat;
+    public CabWindow Window => _window;
+
+    public bool TagLiftUser
+    {
+        get => _tagAxle.TagLiftUser;
+        set => _tagAxle.TagLiftUser = value;
+    }
+
+    public GameObject? MyTagLift
+    {
+        get => _tagAxle.MyTagLift;
+        set => _tagAxle.MyTagLift = value;
+    }
+
+    public AudioSource? MyTagLiftSound
+    {
+        get => _tagAxle.MyTagLiftSound;
+        set => _tagAxle.MyTagLiftSound = value;
+    }
+
+    public bool TagLiftMoving
+    {
+        get => _tagAxle.TagLiftMoving;
+        set => _tagAxle.TagLiftMoving = value;
+    }
+
+    public float TagLiftMaxUpPos
+    {
+        get => _tagAxle.TagLiftMaxUpPos;
+        set => _tagAxle.TagLiftMaxUpPos = value;
+    }
+
+    public float TagLiftMaxDownPos
+    {
+        get => _tagAxle.TagLiftMaxDownPos;
+        set => _tagAxle.TagLiftMaxDownPos = value;
+    }
 
     public Differential[] MyDiffLockSystems = [];
 
-    public GameObject? MyLeftWiper;
-    public GameObject? MyRightWiper;
-    public int MyWipersRotation = 1;
-    public float MyWiperMaxAngle = 90f;
-    public float[] MyWipersSpeeds = [1f, 1f, 0.75f, 0f];
-    public float[] MyWipersGaps = [2f, 0f, 0f, 0f];
-    public Vector3 LeftWiperStartRot;
-    public Vector3 LeftWiperEndRot;
-    public Vector3 RightWiperStartRot;
-    public Vector3 RightWiperEndRot;
-    public AudioSource?[] MyWipers1stRotSounds = new AudioSource?[4];
-    public AudioSource?[] MyWipers2ndRotSounds = new AudioSource?[4];
-    public int WiperOperateStatus = WipersOff;
+    [Cloned] private Wipers _wipers = new();
+
+    public Wipers WiperArms => _wipers;
+
+    public GameObject? MyLeftWiper
+    {
+        get => _wipers.MyLeftWiper;
+        set => _wipers.MyLeftWiper = value;
+    }
+
+    public GameObject? MyRightWiper
+    {
+        get => _wipers.MyRightWiper;
+        set => _wipers.MyRightWiper = value;
+    }
+
+    public int MyWipersRotation
+    {
+        get => _wipers.MyWipersRotation;
+        set => _wipers.MyWipersRotation = value;
+    }
+
+    public float MyWiperMaxAngle
+    {
+        get => _wipers.MyWiperMaxAngle;
+        set => _wipers.MyWiperMaxAngle = value;
+    }
+
+    public float[] MyWipersSpeeds
+    {
+        get => _wipers.MyWipersSpeeds;
+        set => _wipers.MyWipersSpeeds = value;
+    }
+
+    public float[] MyWipersGaps
+    {
+        get => _wipers.MyWipersGaps;
+        set => _wipers.MyWipersGaps = value;
+    }
+
+    public Vector3 LeftWiperStartRot
+    {
+        get => _wipers.LeftWiperStartRot;
+        set => _wipers.LeftWiperStartRot = value;
+    }
+
+    public Vector3 LeftWiperEndRot
+    {
+        get => _wipers.LeftWiperEndRot;
+        set => _wipers.LeftWiperEndRot = value;
+    }
+
+    public Vector3 RightWiperStartRot
+    {
+        get => _wipers.RightWiperStartRot;
+        set => _wipers.RightWiperStartRot = value;
+    }
+
+    public Vector3 RightWiperEndRot
+    {
+        get => _wipers.RightWiperEndRot;
+        set => _wipers.RightWiperEndRot = value;
+    }
+
+    public AudioSource?[] MyWipers1stRotSounds
+    {
+        get => _wipers.MyWipers1stRotSounds;
+        set => _wipers.MyWipers1stRotSounds = value;
+    }
+
+    public AudioSource?[] MyWipers2ndRotSounds
+    {
+        get => _wipers.MyWipers2ndRotSounds;
+        set => _wipers.MyWipers2ndRotSounds = value;
+    }
+
+    public int WiperOperateStatus
+    {
+        get => _wipers.WiperOperateStatus;
+        set => _wipers.WiperOperateStatus = value;
+    }
 
     public Rigidbody? MyVehicleRB;
     public EngineBrakeSound? EngineBrakeScript;
@@ -77,28 +187,125 @@ public partial class MyVehicleFunctions : Component
     public GameObject?[][] MyFBCLights = [[], [], []];
     public bool[] MyFBCLightsStatus = new bool[3];
 
-    public GameObject?[] MySideMirrors = [];
-    public float MirrorsMaxUpPos;
-    public float MirrorsMaxDownPos;
-    public float MirrorsMaxLeftPos;
-    public float MirrorsMaxRightPos;
-    public float MirrorsRotSpeed = 12f;
-    public Vector3 TempRot;
-    public int PreviousMirrorIndex;
+    public GameObject?[] MySideMirrors
+    {
+        get => _mirrors.MySideMirrors;
+        set => _mirrors.MySideMirrors = value;
+    }
 
-    public GameObject? MyDriverSeat;
-    public float SeatMaxUpPos;
-    public float SeatMaxDownPos;
-    public float SeatMaxForwardPos;
-    public float SeatMaxBackwardPos;
-    public float DriverSeatSpeed = 0.1f;
+    public float MirrorsMaxUpPos
+    {
+        get => _mirrors.MirrorsMaxUpPos;
+        set => _mirrors.MirrorsMaxUpPos = value;
+    }
 
-    public GameObject? MyCabWindow;
-    public float MyWindowMaxUpPos;
-    public float MyWindowMaxDownPos;
-    public AudioSource? CabWindowSound;
-    public int WindowClosingTime = 3;
-    public float ReqdWindowSpeed;
+    public float MirrorsMaxDownPos
+    {
+        get => _mirrors.MirrorsMaxDownPos;
+        set => _mirrors.MirrorsMaxDownPos = value;
+    }
+
+    public float MirrorsMaxLeftPos
+    {
+        get => _mirrors.MirrorsMaxLeftPos;
+        set => _mirrors.MirrorsMaxLeftPos = value;
+    }
+
+    public float MirrorsMaxRightPos
+    {
+        get => _mirrors.MirrorsMaxRightPos;
+        set => _mirrors.MirrorsMaxRightPos = value;
+    }
+
+    public float MirrorsRotSpeed
+    {
+        get => _mirrors.MirrorsRotSpeed;
+        set => _mirrors.MirrorsRotSpeed = value;
+    }
+
+    public Vector3 TempRot
+    {
+        get => _mirrors.TempRot;
+        set => _mirrors.TempRot = value;
+    }
+
+    public int PreviousMirrorIndex
+    {
+        get => _mirrors.PreviousMirrorIndex;
+        set => _mirrors.PreviousMirrorIndex = value;
+    }
+
+    public GameObject? MyDriverSeat
+    {
+        get => _seat.MyDriverSeat;
+        set => _seat.MyDriverSeat = value;
+    }
+
+    public float SeatMaxUpPos
+    {
+        get => _seat.SeatMaxUpPos;
+        set => _seat.SeatMaxUpPos = value;
+    }
+
+    public float SeatMaxDownPos
+    {
+        get => _seat.SeatMaxDownPos;
+        set => _seat.SeatMaxDownPos = value;
+    }
+
+    public float SeatMaxForwardPos
+    {
+        get => _seat.SeatMaxForwardPos;
+        set => _seat.SeatMaxForwardPos = value;
+    }
+
+    public float SeatMaxBackwardPos
+    {
+        get => _seat.SeatMaxBackwardPos;
+        set => _seat.SeatMaxBackwardPos = value;
+    }
+
+    public float DriverSeatSpeed
+    {
+        get => _seat.DriverSeatSpeed;
+        set => _seat.DriverSeatSpeed = value;
+    }
+
+    public GameObject? MyCabWindow
+    {
+        get => _window.MyCabWindow;
+        set => _window.MyCabWindow = value;
+    }
+
+    public float MyWindowMaxUpPos
+    {
+        get => _window.MyWindowMaxUpPos;
+        set => _window.MyWindowMaxUpPos = value;
+    }
+
+    public float MyWindowMaxDownPos
+    {
+        get => _window.MyWindowMaxDownPos;
+        set => _window.MyWindowMaxDownPos = value;
+    }
+
+    public AudioSource? CabWindowSound
+    {
+        get => _window.CabWindowSound;
+        set => _window.CabWindowSound = value;
+    }
+
+    public int WindowClosingTime
+    {
+        get => _window.WindowClosingTime;
+        set => _window.WindowClosingTime = value;
+    }
+
+    public float ReqdWindowSpeed
+    {
+        get => _window.ReqdWindowSpeed;
+        set => _window.ReqdWindowSpeed = value;
+    }
 
     public bool ABS_Engaged;
     public bool TCS_Engaged;
@@ -117,7 +324,6 @@ public partial class MyVehicleFunctions : Component
     public GameObject? HandBrakeLever;
 
     private RoutineHandle? _wiperRoutine;
-    private bool _mirrorRotLoaded;
     private bool _hooked;
     private LightsManager? _indicatorSource;
     private CruiseControlModule? _cruiseSource;
@@ -209,32 +415,8 @@ public partial class MyVehicleFunctions : Component
     {
         if (!TagLiftUser) return;
         if (ToggleThisFunction) TagLift_Engaged = !TagLift_Engaged;
-        if (IsActiveAndEnabled) StartRoutine(MoveTagLift(TagLift_Engaged ? TagLiftMaxUpPos : TagLiftMaxDownPos));
+        if (IsActiveAndEnabled) StartRoutine(_tagAxle.Move(TagLift_Engaged ? TagLiftMaxUpPos : TagLiftMaxDownPos, GameObject.World.Time));
         Paint(TagLiftButton, TagLift_Engaged);
-    }
-
-    /// <summary>Moves the axle at 0.1 units a second; a press while it moves changes the switch, not the travel.</summary>
-    private IEnumerator<object?> MoveTagLift(float target)
-    {
-        if (TagLiftMoving || MyTagLift is null) yield break;
-        TagLiftMoving = true;
-        MyTagLiftSound?.Play();
-        // A rising axle's wheels leave the road at once, a lowered one's find it again: the package's wheels carry
-        // no load while lifted, which is what the tag axle is for.
-        foreach (var wheel in MyTagLift.GetComponentsInChildren<Wheel>(true)) wheel.Lifted = target == TagLiftMaxUpPos && TagLiftMaxUpPos > TagLiftMaxDownPos;
-        var axle = MyTagLift.Transform;
-        while (true)
-        {
-            var p = axle.LocalPosition;
-            if (p.Y == target)
-            {
-                MyTagLiftSound?.Stop();
-                TagLiftMoving = false;
-                yield break;
-            }
-            axle.LocalPosition = p with { Y = MoveTowards(p.Y, target, 0.1f * GameObject.World.Time.DeltaTime) };
-            yield return null;
-        }
     }
 
     public void SetEngineBreak(bool ToggleThisFunction)
@@ -278,69 +460,15 @@ public partial class MyVehicleFunctions : Component
         Paint(MyLightSeq < MyFBCLightsButtons.Length ? MyFBCLightsButtons[MyLightSeq] : null, on);
     }
 
-    public void OperateSideMirrors(int SelectedMirror, int MoveDir)
-    {
-        if (SelectedMirror < 0 || SelectedMirror >= MySideMirrors.Length || MySideMirrors[SelectedMirror] is not { } mirror) return;
-        // Also on the very first call: the working angles start out as nothing, not as the mirror's.
-        if (SelectedMirror != PreviousMirrorIndex || !_mirrorRotLoaded)
-        {
-            TempRot = Signed(mirror.Transform.LocalEulerAngles);
-            _mirrorRotLoaded = true;
-        }
-        var step = MirrorsRotSpeed * GameObject.World.Time.DeltaTime;
-        switch (MoveDir)
-        {
-            case 0: TempRot.X += step; break;
-            case 1: TempRot.X -= step; break;
-            case 2: TempRot.Y += step; break;
-            case 3: TempRot.Y -= step; break;
-        }
-        TempRot.X = Math.Clamp(TempRot.X, MirrorsMaxDownPos, MirrorsMaxUpPos);
-        TempRot.Y = Math.Clamp(TempRot.Y, MirrorsMaxLeftPos, MirrorsMaxRightPos);
-        mirror.Transform.LocalEulerAngles = TempRot;
-        PreviousMirrorIndex = SelectedMirror;
-    }
+    public void OperateSideMirrors(int SelectedMirror, int MoveDir) =>
+        _mirrors.Operate(SelectedMirror, MoveDir, GameObject.World.Time.DeltaTime);
 
-    public void OperateDriverSeat(int MoveDir)
-    {
-        if (MyDriverSeat is null) return;
-        var step = DriverSeatSpeed * GameObject.World.Time.DeltaTime;
-        var p = MyDriverSeat.Transform.LocalPosition;
-        switch (MoveDir)
-        {
-            case 0: p.Y += step; break;
-            case 1: p.Y -= step; break;
-            case 2: p.Z += step; break;
-            case 3: p.Z -= step; break;
-        }
-        p.Y = Math.Clamp(p.Y, SeatMaxDownPos, SeatMaxUpPos);
-        p.Z = Math.Clamp(p.Z, SeatMaxBackwardPos, SeatMaxForwardPos);
-        MyDriverSeat.Transform.LocalPosition = p;
-    }
+    public void OperateDriverSeat(int MoveDir) => _seat.Operate(MoveDir, GameObject.World.Time.DeltaTime);
 
     /// <summary>0 while the close button is held, 1 while the open button is held, 99 when neither is.</summary>
-    public void OperateCabWindow(int MoveDir)
-    {
-        if (MoveDir != 0 && MoveDir != 1)
-        {
-            StopIfPlaying(CabWindowSound);
-            return;
-        }
-        if (MyCabWindow is null) return;
-        var p = MyCabWindow.Transform.LocalPosition;
-        if ((MoveDir == 0 && p.Y == MyWindowMaxUpPos) || (MoveDir == 1 && p.Y == MyWindowMaxDownPos))
-        {
-            StopIfPlaying(CabWindowSound);
-            return;
-        }
-        if (CabWindowSound is { IsPlaying: false } sound) sound.Play();
-        var step = ReqdWindowSpeed * GameObject.World.Time.DeltaTime;
-        p.Y = Math.Clamp(p.Y + (MoveDir == 0 ? step : -step), MyWindowMaxDownPos, MyWindowMaxUpPos);
-        MyCabWindow.Transform.LocalPosition = p;
-    }
+    public void OperateCabWindow(int MoveDir) => _window.Operate(MoveDir, GameObject.World.Time.DeltaTime);
 
-    public void ApplyCabWindowSettings() =>
-        ReqdWindowSpeed = WindowClosingTime > 0 ? MathF.Abs(MyWindowMaxUpPos - MyWindowMaxDownPos) / WindowClosingTime : 0f;
+    public void ApplyCabWindowSettings() => _window.ApplySettings();
 
     public void OnLeftIndicatorActive() => TurnIndicatorStalk(LeftIndicatorLeverZRot);
 
@@ -349,7 +477,7 @@ public partial class MyVehicleFunctions : Component
     public void OnIndicatorsDisEngaged()
     {
         if (IndicatorsLever is null) return;
-        if (SameAngles(IndicatorsLever.Transform.LocalEulerAngles, IndicatorsLeverDefaultRot)) return;
+        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles, IndicatorsLeverDefaultRot)) return;
         IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot;
         PlayLever();
     }
@@ -357,7 +485,7 @@ public partial class MyVehicleFunctions : Component
     private void TurnIndicatorStalk(float z)
     {
         if (IndicatorsLever is null) return;
-        if (SameAngle(IndicatorsLever.Transform.LocalEulerAngles.Z, z)) return;
+        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles.Z, z)) return;
         IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot with { Z = z };
         PlayLever();
     }
@@ -455,18 +583,4 @@ public partial class MyVehicleFunctions : Component
         if (LeverOperateSound is { } s && s.GameObject.ActiveInHierarchy) s.Play();
     }
 
-    private static void StopIfPlaying(AudioSource? sound)
-    {
-        if (sound is { IsPlaying: true }) sound.Stop();
-    }
-
-    private static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
-
-    private static Vector3 Signed(Vector3 euler) =>
-        new(EulerMath.Wrap180(euler.X), EulerMath.Wrap180(euler.Y), EulerMath.Wrap180(euler.Z));
-
-    private static bool SameAngle(float a, float b) => MathF.Abs(EulerMath.Wrap180(a - b)) < 0.01f;
-
-    private static bool SameAngles(Vector3 a, Vector3 b) => SameAngle(a.X, b.X) && SameAngle(a.Y, b.Y) && SameAngle(a.Z, b.Z);
 }

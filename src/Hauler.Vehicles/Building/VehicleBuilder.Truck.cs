@@ -195,16 +195,10 @@ public static partial class VehicleBuilder
 
     private static void TruckSystems(GameObject root, TruckTuning t)
     {
-        ApplyEngine(root.AddComponent<VehicleEngine>(), t.Engine);
-        ApplyTransmission(root.AddComponent<Transmission>(), t.Transmission);
-        ApplyBrakes(root.AddComponent<VehicleBrakes>(), t.Brakes);
-        root.AddComponent<AbsModule>();
-        root.AddComponent<TcsModule>();
-        root.AddComponent<CruiseControlModule>();
-        var fuel = root.AddComponent<FuelModule>();
-        fuel.FuelCapacity = t.Fuel.CapacityLitres;
-        fuel.FuelAmount = t.Fuel.StartLitres;
-        root.AddComponent<LightsManager>();
+        var systems = VehicleRig.AddTruckSystems(root, t.Fuel.CapacityLitres, t.Fuel.StartLitres);
+        ApplyEngine(systems.Engine, t.Engine);
+        ApplyTransmission(systems.Transmission, t.Transmission);
+        ApplyBrakes(systems.Brakes, t.Brakes);
     }
 
     private static void ApplyEngine(VehicleEngine e, EngineTuning t)

@@ -30,11 +30,11 @@ public static class TestTrackScene
         new(0f, 0f, -55f),
     };
 
-    /// <summary>Makes both scenes known to the scene loader.</summary>
-    public static void Register()
+    /// <summary>Makes both scenes known to a world's scene loader.</summary>
+    public static void Register(SceneLoader scenes)
     {
-        SceneLoader.Register(Name, Build);
-        SceneLoader.Register(DriveName, BuildDriving);
+        scenes.Register(Name, Build);
+        scenes.Register(DriveName, BuildDriving);
     }
 
     /// <summary>The track with the truck driving itself round <see cref="ShowLap"/>.</summary>

@@ -61,9 +61,7 @@ public sealed class TrailerHitch : Component
     {
         var delta = CouplingPosition - trailer.KingPinTransform.Position;
         if (delta.LengthSquared() < 1e-8f) return;
-        trailerBody.Position += delta;
-        var native = trailerBody.Native;
-        native.Position += new Jitter2.LinearMath.JVector(delta.X, delta.Y, delta.Z);
+        trailerBody.TeleportNow(trailerBody.Position + delta);
     }
 
     /// <summary>Couples the nearest uncoupled trailer in reach; false when there is none.</summary>

@@ -20,7 +20,7 @@ public class JobCatalogueTests
         var m = s.Launch();
         var layout = GameObject.Find("World")!.GetComponent<WorldLayout>()!;
         var graph = layout.Graph!;
-        var menu = m.SelectJobsMenuScript!;
+        var menu = ((SelectJobsMenu)m.SelectJobsMenuScript!);
         var yard = graph.NearestNode(layout.HomeYardPoint!.Transform.Position);
         var jobs = menu.JobMangListMainParents.SelectMany(p => Enumerable.Range(0, p.Transform.ChildCount)
             .Select(k => p.Transform.GetChild(k).GameObject.GetComponent<JobManager>()!)).ToList();

@@ -60,7 +60,7 @@ public class JobRunTests
         Assert.True(s.Host.AdvanceUntil(() => button.ActiveSelf, 4f), "the office button never showed");
         input.SetKey(Hauler.Engine.Input.Key.S, false);
         s.Press(Hauler.Engine.Input.Key.J);
-        Assert.True(m.SelectJobsMenuScript!.GameObject.ActiveSelf);
+        Assert.True(((SelectJobsMenu)m.SelectJobsMenuScript!).GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public class JobRunTests
     {
         using var s = new Level1Session();
         var m = s.Launch(grant: "TK0,TR0");
-        var menu = m.SelectJobsMenuScript!;
+        var menu = ((SelectJobsMenu)m.SelectJobsMenuScript!);
         Assert.NotEmpty(menu.FinalJobTickets[0]);
         Assert.Empty(menu.FinalJobTickets[2]);
         Assert.Empty(menu.FinalJobTickets[3]);
@@ -87,10 +87,10 @@ public class JobRunTests
     {
         using var s = new Level1Session();
         var m = s.Launch(grant: "TK0,TR0");
-        var ticket = FirstBoxShortTicket(m.SelectJobsMenuScript!);
+        var ticket = FirstBoxShortTicket(((SelectJobsMenu)m.SelectJobsMenuScript!));
         var job = ticket.ConnectedJobMangScript!;
         var (type, index) = (job.ThisJobType, job.ThisJobSibIndex);
-        Take(m.SelectJobsMenuScript!, ticket);
+        Take(((SelectJobsMenu)m.SelectJobsMenuScript!), ticket);
         Assert.True(m.PlayerStatusFile.GotActiveJob);
         Assert.Equal((type, index), (m.PlayerStatusFile.ActiveJobTypeIndex, m.PlayerStatusFile.ActiveJobSibIndex));
         Assert.True(job.AllTaskScripts[0].GameObject.ActiveSelf);
@@ -107,7 +107,7 @@ public class JobRunTests
 
         // The game is left in the middle: the next start takes the job back at its delivery with the cargo on board.
         m = s.Launch();
-        var again = m.SelectJobsMenuScript!.FinalJobTickets[type].First(t => t.SibIndex == index).ConnectedJobMangScript!;
+        var again = ((SelectJobsMenu)m.SelectJobsMenuScript!).FinalJobTickets[type].First(t => t.SibIndex == index).ConnectedJobMangScript!;
         Assert.True(again.GameObject.ActiveSelf);
         Assert.Equal(1, again.CurrTaskSeq);
         Assert.True(again.AllTaskScripts[1].GameObject.ActiveSelf);
@@ -132,7 +132,7 @@ public class JobRunTests
     {
         using var s = new Level1Session();
         var m = s.Launch(grant: "TK0,TR0");
-        var menu = m.SelectJobsMenuScript!;
+        var menu = ((SelectJobsMenu)m.SelectJobsMenuScript!);
         var ticket = FirstBoxShortTicket(menu);
         var job = ticket.ConnectedJobMangScript!;
         Take(menu, ticket);
@@ -156,7 +156,7 @@ public class JobRunTests
     {
         using var s = new Level1Session();
         var m = s.Launch(grant: "TK0,TR0");
-        var menu = m.SelectJobsMenuScript!;
+        var menu = ((SelectJobsMenu)m.SelectJobsMenuScript!);
         var first = FirstBoxShortTicket(menu);
         Take(menu, first);
         Park(s, first.ConnectedJobMangScript!.AllTaskScripts[0], JobCollider(m));

@@ -9,30 +9,6 @@ namespace Hauler.Content.Tests.Level1;
 public class Level1SceneTests
 {
     [Fact]
-    public void A_new_game_with_granted_vehicles_puts_them_in_the_first_bays_and_opens_the_yard()
-    {
-        using var session = new Level1Session();
-        var m = session.Launch(grant: "TK0,TR0");
-
-        Assert.Equal(["MyPlayerStatus.dat", "TK0.dat", "TR0.dat"], session.SaveFiles());
-        var saved = SaveLoadSystem.LoadPlayerStatus()!;
-        Assert.Equal(1, saved.TrucksStatus[0]);
-        Assert.Equal(1, saved.OwnedTrucksTypes[0]);
-        Assert.Equal(1, saved.OwnedTrailersTypes[0]);
-        Assert.Equal("TK0", SaveLoadSystem.LoadVehicleStatus("TK0")!.OriginalName);
-
-        var trailer = Assert.Single(m.PlayerTrailers);
-        var truck = Assert.Single(m.PlayerTrucks);
-        // Trailers are placed first, so the trailer takes bay 1 and the truck bay 2.
-        Assert.True(Vector3.Distance(m.DeliveryBays[0].Transform.Position, trailer.Transform.Position) < 0.5f);
-        Assert.True(Vector3.Distance(m.DeliveryBays[1].Transform.Position, truck.Transform.Position) < 0.5f);
-        Assert.Equal("OwnedTruck", truck.Tag);
-        Assert.False(m.LoadingLevelScreen!.ActiveSelf);
-        Assert.True(m.JobsOfficeObj!.ActiveSelf);
-        Assert.True(m.TruckDriver!.ActiveSelf);
-    }
-
-    [Fact]
     public void The_driver_walks_to_a_truck_door_gets_in_with_E_and_gets_out_at_the_exit_point()
     {
         using var session = new Level1Session();

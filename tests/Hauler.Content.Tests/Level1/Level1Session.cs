@@ -41,8 +41,8 @@ internal sealed class Level1Session : IDisposable
         _world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
         _world.MakeCurrent();
         Host = new GameHost(_world);
-        Level1Scene.DeveloperGrant = grant is null ? null : VehicleGrant.ParseSaveNames(grant);
-        Manager = Level1Scene.Build(_world, models ?? new TestTrackModelSource(truckSlots: 4, trailerSlots: 3), Data);
+        var given = grant is null ? null : VehicleGrant.ParseSaveNames(grant);
+        Manager = Level1Scene.Build(_world, models ?? new TestTrackModelSource(truckSlots: 4, trailerSlots: 3), Data, given);
         Host.Advance(seconds);
         return Manager;
     }
@@ -83,7 +83,6 @@ internal sealed class Level1Session : IDisposable
     public void Dispose()
     {
         _world?.Dispose();
-        Level1Scene.DeveloperGrant = null;
         SaveLoadSystem.SaveFolder = null;
         AppPaths.UseRoot(null);
         try { Directory.Delete(Root, recursive: true); } catch (IOException) { }

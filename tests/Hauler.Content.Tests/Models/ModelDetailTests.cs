@@ -7,7 +7,6 @@ using C = Hauler.Content.Models.ModelChildren;
 namespace Hauler.Content.Tests.Models;
 
 /// <summary>Draw bands and shadows: what a model stops drawing far off, and what it swaps for a plainer version.</summary>
-[Collection(ModelCollection.Name)]
 public class ModelDetailTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using C = Hauler.Content.Models.ModelChildren;
 
 namespace Hauler.Content.Tests.Models;
 
-[Collection(ModelCollection.Name)]
 public class ModelDrivingTests
 {
     [Theory]

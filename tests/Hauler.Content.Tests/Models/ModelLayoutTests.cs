@@ -12,7 +12,6 @@ using C = Hauler.Content.Models.ModelChildren;
 
 namespace Hauler.Content.Tests.Models;
 
-[Collection(ModelCollection.Name)]
 public class ModelLayoutTests
 {
     public static TheoryData<bool, int> EveryModel()

@@ -3,7 +3,6 @@ using Hauler.Engine.Rendering;
 
 namespace Hauler.Content.Tests.Models;
 
-[Collection(ModelCollection.Name)]
 public class ModelPlateTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Hauler.Game.Data;
 
 namespace Hauler.Content.Tests.Models;
 
-[Collection(ModelCollection.Name)]
 public class ModelShowroomTests
 {
     [Fact]

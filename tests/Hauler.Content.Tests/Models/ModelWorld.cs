@@ -10,7 +10,7 @@ namespace Hauler.Content.Tests.Models;
 
 /// <summary>
 /// A headless world with a floor and the scene's shared tables filled from the catalogue, as a scene that
-/// shows vehicles has them. The tables' holder is process-wide, so tests using it run one at a time.
+/// shows vehicles has them.
 /// </summary>
 public sealed class ModelWorld : IDisposable
 {
@@ -21,7 +21,12 @@ public sealed class ModelWorld : IDisposable
         World = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
         World.MakeCurrent();
         Host = new GameHost(World);
-        if (sceneName != "") World.Scenes.LoadNow(Register(sceneName));
+        if (sceneName != "")
+        {
+            // An empty scene of that name, so code that asks which scene it is in gets the answer.
+            World.Scenes.Register(sceneName, _ => { });
+            World.Scenes.LoadNow(sceneName);
+        }
         var floor = new GameObject("Floor", World);
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(2000f, 1f, 2000f);
@@ -44,17 +49,4 @@ public sealed class ModelWorld : IDisposable
     }
 
     public void Dispose() => World.Dispose();
-
-    /// <summary>An empty scene of that name, so code that asks which scene it is in gets the answer.</summary>
-    private static string Register(string name)
-    {
-        if (!SceneLoader.IsRegistered(name)) SceneLoader.Register(name, _ => { });
-        return name;
-    }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ModelCollection
-{
-    public const string Name = "Models";
 }

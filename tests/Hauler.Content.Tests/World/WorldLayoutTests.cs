@@ -4,6 +4,7 @@ using Hauler.Content.World.Builders;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
 
 namespace Hauler.Content.Tests.World;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hauler.Content.Navigation;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.Tests.World;
 

@@ -17,10 +17,11 @@ public sealed class WorldViewTests(BuiltWorld built) : IClassFixture<BuiltWorld>
     [Fact]
     public void The_views_include_the_one_from_above_and_each_is_a_scene()
     {
-        WorldScene.Register();
         var views = WorldData.Load().Views;
         Assert.Contains("Above", views.Keys);
-        Assert.All(views.Keys, name => Assert.True(SceneLoader.IsRegistered($"{WorldScene.SceneName}.{name}"), name));
+        var scenes = built.GameWorld.Scenes;
+        WorldScene.Register(scenes);
+        Assert.All(views.Keys, name => Assert.True(scenes.IsRegistered($"{WorldScene.SceneName}.{name}"), name));
     }
 
     [Theory]

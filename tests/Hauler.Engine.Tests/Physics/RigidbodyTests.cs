@@ -80,7 +80,7 @@ public class RigidbodyTests
 
         Assert.Equal(2f, empty, 0.05f);
         Assert.Equal(0.5f, loaded, 0.02f);
-        Assert.Equal(4000f, rb.Native.Mass, 0.01f);
+        Assert.Equal(4000f, NativeBody.Of(rb).Mass, 0.01f);
     }
 
     [Fact]
@@ -168,7 +168,7 @@ public class RigidbodyTests
 
         Assert.Equal(1f, pusher.Transform.Position.X, 1e-4f);
         Assert.True(crate.Transform.Position.X > 1.8f, $"crate at {crate.Transform.Position}");
-        Assert.Equal(1f, pusher.Native.Position.X, 0.01f);
+        Assert.Equal(1f, NativeBody.Of(pusher).Position.X, 0.01f);
     }
 
     [Fact]
@@ -185,7 +185,7 @@ public class RigidbodyTests
 
         Assert.Equal(new Vector3(0.5f, 2, 0), rb.Transform.Position);
         Assert.True(Quaternion.Dot(turn, rb.Transform.Rotation) > 0.99999f);
-        Assert.Equal(0.5f, rb.Native.Position.X, 1e-3f);
+        Assert.Equal(0.5f, NativeBody.Of(rb).Position.X, 1e-3f);
         t.Host.Frame(0.02f);
         Assert.Equal(Vector3.Zero, rb.Velocity);
     }
@@ -258,7 +258,7 @@ public class RigidbodyTests
 
         Assert.Equal(7f, clone.Mass);
         Assert.Equal(0.5f, clone.Drag);
-        Assert.NotSame(template.Native, clone.Native);
+        Assert.NotSame(NativeBody.Of(template), NativeBody.Of(clone));
         Assert.Equal(2, t.World.Physics.BodyCount);
         Assert.True(clone.Transform.Position.Y < 4.5f);
         Assert.Equal(5f, template.Transform.Position.Y);

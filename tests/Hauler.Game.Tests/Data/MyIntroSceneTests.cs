@@ -14,7 +14,7 @@ public class MyIntroSceneTests
         t.World.Screen.Height = 720;
         t.World.Screen.NativeWidth = 2560;
         t.World.Screen.NativeHeight = 1440;
-        if (!SceneLoader.IsRegistered("Level1")) SceneLoader.Register("Level1", _ => { });
+        t.World.Scenes.Register("Level1", _ => { });
         var loaded = new List<string>();
         t.World.Scenes.SceneLoaded += loaded.Add;
 

@@ -16,7 +16,7 @@ public class MySingletonScriptTests
     public void Only_the_first_singleton_lives_on_across_scene_loads()
     {
         using var t = new HeadlessWorld();
-        SceneLoader.Register("SingletonTestScene", _ =>
+        t.World.Scenes.Register("SingletonTestScene", _ =>
         {
             var keeper = new GameObject("Keeper");
             keeper.AddComponent<MySingletonScript>();

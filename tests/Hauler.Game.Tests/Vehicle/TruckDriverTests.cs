@@ -119,8 +119,7 @@ public sealed class TruckDriverTests : IDisposable
         box.IsTrigger = true;
         _world.Frame();
 
-        driver.DriverRB!.Native.Position = new Jitter2.LinearMath.JVector(0f, 0.2f, 0f);
-        driver.Transform.Position = new Vector3(0f, 0.2f, 0f);
+        driver.DriverRB!.TeleportNow(new Vector3(0f, 0.2f, 0f));
         _world.Frame();
         Assert.True(menu.ActiveSelf);
         Assert.Same(tank, pump.currTruckFuelTank);

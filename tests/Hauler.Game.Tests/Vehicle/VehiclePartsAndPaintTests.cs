@@ -6,7 +6,6 @@ using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(VehicleCollection.Name)]
 public class VehiclePartsAndPaintTests
 {
     private sealed class Loader(VehicleStatus record) : IVehicleRecordOwner

@@ -4,7 +4,6 @@ using Hauler.Game.Tests.Data;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(VehicleCollection.Name)]
 public class VehicleProfilesTests
 {
     [Theory]

@@ -37,7 +37,7 @@ public sealed class TestTrackTests
     /// <summary>Loads one of the test track scenes and returns its truck.</summary>
     private static VehicleController LoadTrack(DrivingWorld w, string scene)
     {
-        TestTrackScene.Register();
+        TestTrackScene.Register(w.World.Scenes);
         w.World.Scenes.LoadNow(scene);
         return w.World.FindAll<VehicleController>().Single(v => v.VehicleEngine is not null);
     }

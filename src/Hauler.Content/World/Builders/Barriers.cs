@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Content.World.Geometry;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
 
 namespace Hauler.Content.World.Builders;
 

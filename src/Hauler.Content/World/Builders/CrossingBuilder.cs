@@ -3,6 +3,7 @@ using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
 
 namespace Hauler.Content.World.Builders;
 

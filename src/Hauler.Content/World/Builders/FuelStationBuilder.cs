@@ -3,6 +3,7 @@ using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Vehicle;
 
 namespace Hauler.Content.World.Builders;
 
@@ -23,8 +24,13 @@ public static class FuelStationBuilder
             Canopy(ctx, root);
             if (!yard) Shop(ctx, root);
             var area = ctx.Trigger("PumpArea", root, new Vector3(0, 2f, 0), new Vector3(14f, 4f, 12f), "FuelPump");
+            var pump = ctx.Make($"Fuel Pump {station.Name}", root, p, station.Yaw);
+            var fixture = area.AddComponent<FuelPumpAreaFixture>();
+            fixture.StationName = station.Name;
+            fixture.IsHomeYard = yard;
+            fixture.Pump = pump;
             ctx.Layout.FuelPumpAreas.Add(area);
-            ctx.Layout.FuelPumps.Add(ctx.Make($"Fuel Pump {station.Name}", root, p, station.Yaw));
+            ctx.Layout.FuelPumps.Add(pump);
         }
     }
 

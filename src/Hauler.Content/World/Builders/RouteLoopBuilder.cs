@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
+using Hauler.Game.Traffic;
 
 namespace Hauler.Content.World.Builders;
 
@@ -18,7 +19,8 @@ public static class RouteLoopBuilder
             var points = LoopLine(ctx, loop.Nodes);
             var root = ctx.Make(loop.Name, ctx.Group("Route Loops"), points[0]);
             var wayPoints = ctx.Make("WayPoints", root, points[0]);
-            ctx.Make("Cars", root, points[0]);
+            var fixture = root.AddComponent<RouteLoopFixture>();
+            fixture.Cars = ctx.Make("Cars", root, points[0]);
             var spots = ctx.Make("CarSpots", root, points[0]);
             var flat = points.Select(Polyline.Flat).ToList();
             flat.Add(flat[0]);
@@ -28,12 +30,12 @@ public static class RouteLoopBuilder
             {
                 var (p, _) = Polyline.At(flat, k * length / count);
                 var (next, _) = Polyline.At(flat, (k + 1) % count * length / count);
-                ctx.Make($"WayPoint {k}", wayPoints, Polyline.ToWorld(p), Polyline.Yaw(next - p));
+                fixture.WayPoints.Add(ctx.Make($"WayPoint {k}", wayPoints, Polyline.ToWorld(p), Polyline.Yaw(next - p)));
             }
             for (var c = 0; c < loop.Cars; c++)
             {
                 var (p, d) = Polyline.At(flat, (c + 0.5f) * length / loop.Cars);
-                ctx.Make($"CarSpot {c}", spots, Polyline.ToWorld(p), Polyline.Yaw(d));
+                fixture.CarSpots.Add(ctx.Make($"CarSpot {c}", spots, Polyline.ToWorld(p), Polyline.Yaw(d)));
             }
             ctx.Layout.RouteLoops.Add(root);
         }

@@ -3,6 +3,7 @@ using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Traffic;
 
 namespace Hauler.Content.World.Builders;
 
@@ -28,10 +29,12 @@ public static class SignalBuilder
         foreach (var id in ctx.Data.SignalJunctions)
         {
             var junction = ctx.Make($"Signal Junction {id}", ctx.Group("Signal Junctions"), Polyline.ToWorld(ctx.Plan.Node(id)));
+            var fixture = junction.AddComponent<SignalJunctionFixture>();
+            fixture.NodeId = id;
             var approaches = Order(Approaches(ctx.Plan, id));
             var reach = approaches.Max(a => a.Hw) + 3f;
             for (var s = 0; s < approaches.Count; s++)
-                Signal(ctx, junction, id, approaches[s], reach, s, lit, lamp);
+                fixture.Signals.Add(Signal(ctx, junction, id, approaches[s], reach, s, lit, lamp));
             ctx.Layout.SignalJunctions.Add(junction);
         }
     }
@@ -65,7 +68,7 @@ public static class SignalBuilder
         return ordered;
     }
 
-    private static void Signal(WorldContext ctx, GameObject junction, string id, (Vector2 Out, float Hw) a, float reach, int index, Material[] lit, Mesh lampMesh)
+    private static SignalFixture Signal(WorldContext ctx, GameObject junction, string id, (Vector2 Out, float Hw) a, float reach, int index, Material[] lit, Mesh lampMesh)
     {
         var centre = ctx.Plan.Node(id);
         var towardsTraffic = a.Out;
@@ -76,6 +79,9 @@ public static class SignalBuilder
         signal.Transform.SetPositionAndRotation(Polyline.ToWorld(foot), EulerMath.LookRotation(Vector3.UnitY, Polyline.ToWorld(towardsTraffic)));
         Housing(ctx, foot, towardsTraffic);
         var groupA = index < 2;
+        var fixture = signal.AddComponent<SignalFixture>();
+        fixture.IsGroupA = groupA;
+        var lamps = new GameObject[3];
         for (var k = 0; k < 3; k++)
         {
             var lamp = new GameObject(new[] { "Green", "Amber", "Red" }[k], ctx.World);
@@ -86,10 +92,13 @@ public static class SignalBuilder
             r.Material = lit[k];
             r.CastShadows = false;
             lamp.SetActive(groupA ? k == 0 : k == 2);
+            lamps[k] = lamp;
         }
+        (fixture.Green, fixture.Amber, fixture.Red) = (lamps[0], lamps[1], lamps[2]);
         var stopLine = centre + towardsTraffic * (reach - 1f) + kerbSide * (ctx.Data.RoadKinds.Values.Min(v => v.LaneWidth) / 2f);
         var local = signal.Transform.InverseTransformPoint(Polyline.ToWorld(stopLine));
-        ctx.Trigger("StopVolume", signal, new Vector3(local.X, local.Y, ParkedHeight), new Vector3(3.2f, 1.5f, 3f), "AICAR");
+        fixture.StopVolume = ctx.Trigger("StopVolume", signal, new Vector3(local.X, local.Y, ParkedHeight), new Vector3(3.2f, 1.5f, 3f), "AICAR");
+        return fixture;
     }
 
     private static void Housing(WorldContext ctx, Vector2 foot, Vector2 facing)

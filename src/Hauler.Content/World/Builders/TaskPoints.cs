@@ -3,6 +3,7 @@ using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Jobs;
 
 namespace Hauler.Content.World.Builders;
 
@@ -19,15 +20,18 @@ public static class TaskPoints
     public static GameObject Make(WorldContext ctx, PlannedSite site)
     {
         var go = ctx.Make($"Task Point {site.Data.Name}", ctx.Group("Task Points"), Polyline.ToWorld(site.Position), Polyline.Yaw(site.Inward));
-        ctx.Trigger("ArrivalVolume", go, new Vector3(0, 2f, 0), new Vector3(12f, 4f, 26f));
-        Flag(ctx, go);
-        ParkingBox(ctx, go);
-        ctx.Make("Approach", go, Polyline.ToWorld(ctx.Plan.Nodes[site.StreetNodeId]), Polyline.Yaw(site.Inward));
+        var fixture = go.AddComponent<TaskPointFixture>();
+        fixture.SiteName = site.Data.Name;
+        fixture.CityIndex = site.Town.CityIndex;
+        fixture.ArrivalVolume = ctx.Trigger("ArrivalVolume", go, new Vector3(0, 2f, 0), new Vector3(12f, 4f, 26f));
+        fixture.Flag = Flag(ctx, go);
+        fixture.ParkingBox = ParkingBox(ctx, go);
+        fixture.Approach = ctx.Make("Approach", go, Polyline.ToWorld(ctx.Plan.Nodes[site.StreetNodeId]), Polyline.Yaw(site.Inward));
         go.SetActive(false);
         return go;
     }
 
-    private static void Flag(WorldContext ctx, GameObject task)
+    private static GameObject Flag(WorldContext ctx, GameObject task)
     {
         var flag = new GameObject("Flag", ctx.World);
         flag.Transform.SetParent(task.Transform, false);
@@ -38,9 +42,10 @@ public static class TaskPoints
         var r = flag.AddComponent<MeshRenderer>();
         r.Mesh = b.ToMesh("task-flag");
         r.Material = new Material("task-flag") { Smoothness = 0.1f };
+        return flag;
     }
 
-    private static void ParkingBox(WorldContext ctx, GameObject task)
+    private static GameObject ParkingBox(WorldContext ctx, GameObject task)
     {
         var box = ctx.Trigger("ParkingBox", task, new Vector3(BoxWidth + 3.5f, 2f, 0), new Vector3(BoxWidth, 4f, BoxLength));
         var b = new MeshBatch(1);
@@ -56,5 +61,6 @@ public static class TaskPoints
         r.Material = new Material("ParkingMarkerMat", new Color(1f, 0.63f, 0f)) { Unlit = true };
         r.CastShadows = false;
         box.SetActive(false);
+        return box;
     }
 }

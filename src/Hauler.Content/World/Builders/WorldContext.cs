@@ -7,6 +7,7 @@ using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Physics;
 using Hauler.Engine.Rendering;
+using Hauler.Platform.Navigation;
 
 namespace Hauler.Content.World.Builders;
 

@@ -4,6 +4,7 @@ using Hauler.Content.World.Geometry;
 using Hauler.Content.World.Plan;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Game.Jobs;
 
 namespace Hauler.Content.World.Builders;
 
@@ -139,7 +140,7 @@ public static class YardBuilder
         Shapes.Box(b, WorldMaterials.Solid, p + new Vector3(0, 7.9f, 0.2f), new Vector3(9f, 1.6f, 0.4f), 0, new Color32(240, 190, 40));
         ctx.SolidBox(p - new Vector3(0, 0, 6f), size);
         var office = ctx.Make("JobsOffice", root, p + new Vector3(0, 0, 3.5f));
-        ctx.Trigger("JobsOfficeTrigger", office, new Vector3(0, 1.5f, 0), new Vector3(5f, 3f, 4f));
+        office.AddComponent<JobsOfficeFixture>().Trigger = ctx.Trigger("JobsOfficeTrigger", office, new Vector3(0, 1.5f, 0), new Vector3(5f, 3f, 4f));
         office.SetActive(false);
         ctx.Layout.JobsOffice = office;
     }

@@ -1,6 +1,6 @@
 using Hauler.Engine.Core;
 
-namespace Hauler.Content.World;
+namespace Hauler.Game.Traffic;
 
 /// <summary>
 /// A door or barrier as placed in the world: the trigger volume in front of it carries this, with the moving

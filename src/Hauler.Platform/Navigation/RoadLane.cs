@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hauler.Content.Navigation;
+namespace Hauler.Platform.Navigation;
 
 /// <summary>
 /// One direction of the road between two neighbouring nodes. <see cref="Points"/> follow the middle of the

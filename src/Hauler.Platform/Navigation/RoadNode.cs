@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hauler.Content.Navigation;
+namespace Hauler.Platform.Navigation;
 
 /// <summary>A point of the road network: a junction, a bend, a site or a dead end.</summary>
 public sealed class RoadNode

@@ -1,6 +1,6 @@
 using Hauler.Engine.Core;
 
-namespace Hauler.Content.World;
+namespace Hauler.Game.Traffic;
 
 /// <summary>
 /// A level crossing as placed in the world, on the trigger volume over the crossing: its barrier arms, warning

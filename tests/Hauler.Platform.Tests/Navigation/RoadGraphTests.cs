@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hauler.Content.Navigation;
+using Hauler.Platform.Navigation;
 
-namespace Hauler.Content.Tests.World;
+namespace Hauler.Platform.Tests.Navigation;
 
 public sealed class RoadGraphTests
 {
