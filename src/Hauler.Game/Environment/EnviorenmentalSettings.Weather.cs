@@ -44,8 +44,8 @@ public partial class EnviorenmentalSettings
             case 0 or 1 when RainingAtTheMoment: rain?.StopTheRain(); break;
             case 0 or 1 when FoggyAtTheMoment: rain?.StopTheFog(); break;
             case 0: SetUpRainOrFog(); break;
-            case 2: rain?.StartRoutine(rain.StopFogAndStartTheRain()); break;
-            case 3: rain?.StartRoutine(rain.StopRainAndStartTheFog()); break;
+            case 2: BeginWeather(rain?.StopFogAndStartTheRain()); break;
+            case 3: BeginWeather(rain?.StopRainAndStartTheFog()); break;
         }
     }
 
@@ -106,8 +106,8 @@ public partial class EnviorenmentalSettings
     {
         if (RainOrFogDoneForTheDay || RainingAtTheMoment || FoggyAtTheMoment) return;
         if (FakeRainOrFogTime < RainOrFogStartTime || RainFogManagerScript is not { } rain) return;
-        if (needRainToday) rain.StartRoutine(rain.StopFogAndStartTheRain());
-        else if (needFogToday) rain.StartRoutine(rain.StopRainAndStartTheFog());
+        if (needRainToday) BeginWeather(rain.StopFogAndStartTheRain());
+        else if (needFogToday) BeginWeather(rain.StopRainAndStartTheFog());
     }
 
     /// <summary>The weather reports rain setting in (today is then done) or gone.</summary>
@@ -131,6 +131,16 @@ public partial class EnviorenmentalSettings
     /// <summary>The clouds moved: the sky and fog colours follow at once, whatever the day-night setting.</summary>
     public void ApplyRainCloudsStatus(float NewRainCloudsStatus) => CheckSkySunMoonFogLightSettings();
 
+    private Engine.Time.RoutineHandle? _weatherChange;
+
+    /// <summary>Runs a change of weather here, where the weather's own stopping cannot end it; a newer change replaces it.</summary>
+    private void BeginWeather(System.Collections.IEnumerator? change)
+    {
+        if (change is null) return;
+        StopRoutine(_weatherChange);
+        _weatherChange = StartRoutine(change);
+    }
+
     private void MarkTodayDone()
     {
         RainOrFogDoneForTheDay = true;
@@ -145,8 +155,8 @@ public partial class EnviorenmentalSettings
         switch (currWeatherType)
         {
             case 0: StartSettingsForRainOrFogInLoopWeather(); break;
-            case 2: rain?.StartRoutine(rain.StopFogAndStartTheRain()); break;
-            case 3: rain?.StartRoutine(rain.StopRainAndStartTheFog()); break;
+            case 2: BeginWeather(rain?.StopFogAndStartTheRain()); break;
+            case 3: BeginWeather(rain?.StopRainAndStartTheFog()); break;
         }
     }
 
