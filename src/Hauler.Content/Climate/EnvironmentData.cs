@@ -30,6 +30,8 @@ public sealed class EnvironmentData : IContentChecked
 
     public static EnvironmentData Load() => ContentJson.Load<EnvironmentData>(ContentJson.ShippedPath(FileName));
 
+    public static EnvironmentData Parse(string json) => ContentJson.Parse<EnvironmentData>(json, FileName);
+
     public static Curve ToCurve(float[][] keys) => new(keys.Select(k => (k[0], k[1])).ToArray());
 
     public static Gradient ToGradient(Dictionary<string, string> keys) =>
@@ -42,7 +44,9 @@ public sealed class EnvironmentData : IContentChecked
         foreach (var (name, g) in new[] { ("sunColour", SunColour), ("moonColour", MoonColour), ("ambient", Ambient), ("fog", Fog), ("skyTop", SkyTop), ("skyHorizon", SkyHorizon) })
             if (g.Count == 0 || g.Any(k => !float.TryParse(k.Key, CultureInfo.InvariantCulture, out _) || !IsColour(k.Value)))
                 checks.Fail("(file)", name, "needs { \"time\": \"#RRGGBB\" } keys");
-        if (LowBeams.Length != 4 || HighBeams.Length != 4) checks.Fail("(file)", "lowBeams", "needs one strength per sky phase (4)");
+        if (LowBeams.Length != 4) checks.Fail("(file)", "lowBeams", "needs one strength per sky phase (4)");
+        if (HighBeams.Length != 4) checks.Fail("(file)", "highBeams", "needs one strength per sky phase (4)");
+        if (DayLength <= 0f) checks.Fail("(file)", "dayLength", "must be above 0 seconds");
     }
 
     private static bool IsColour(string s) =>
