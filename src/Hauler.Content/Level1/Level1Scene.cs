@@ -54,6 +54,7 @@ public static class Level1Scene
         for (var slot = 0; slot < models.TruckSlots; slot++) m.AllTruckModels.Add(models.BuildTruck(slot));
         for (var slot = 0; slot < models.TrailerSlots; slot++) m.AllTrailerModels.Add(models.BuildTrailer(slot));
         WireWorld(m, layout);
+        Climate.EnvironmentBuilder.Build(m, layout);
 
         m.KinetInputScript = new GameObject("DrivingInput", world).AddComponent<DrivingInputProvider>();
         // Coupling checks the trailer's fleet and the engine brake is the cab's switch: both are ours, not the package's.

@@ -81,6 +81,9 @@ public sealed class WorldLayout : Component
     /// <summary>The materials of leaves and needles, which the day and night cycle tints with the ambient colour.</summary>
     public List<Material> VegetationMaterials { get; } = new();
 
+    /// <summary>The road surfaces' materials, which rain darkens and makes glossy.</summary>
+    public List<Material> RoadMaterials { get; } = new();
+
     /// <summary>The sky dome that follows the player.</summary>
     public GameObject? SkyDome { get; set; }
 

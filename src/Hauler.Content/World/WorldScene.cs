@@ -77,6 +77,7 @@ public static class WorldScene
             ctx.Data.VegetationDrawDistance, ctx.Data.DistantTreeDistance - 5f);
         ctx.Layout.NightLights.AddRange(ctx.NightLights.Flush());
         ctx.Layout.VegetationMaterials.Add(ctx.Materials.FoliageMat);
+        ctx.Layout.RoadMaterials.Add(ctx.Materials.RoadMat);
         ctx.Layout.MapTexture = MapPainter.Paint(ctx.Plan);
         ctx.Layout.MapHalfSize = ctx.Plan.HalfSize;
         if (withCamera) AddCamera(world, ctx.Layout);

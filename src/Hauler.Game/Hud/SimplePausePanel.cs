@@ -54,6 +54,7 @@ public class SimplePausePanel : Component
 
     public void SaveGame()
     {
+        GameObject.World.FindFirst<Environment.EnviorenmentalSettings>()?.SaveRecord();
         VehiclesMangScript?.SaveGameFiles();
         if (StatusText is not null) StatusText.Text = GameObject.World.Texts.Get("pause.saved");
     }

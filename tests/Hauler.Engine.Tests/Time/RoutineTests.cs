@@ -29,6 +29,15 @@ public class RoutineTests
             Log.Add("inner done");
         }
 
+        /// <summary>Stops every routine of its owner, itself included, from inside, as a weather change does.</summary>
+        public IEnumerator StopsAllThenStartsAnother(bool waitFirst)
+        {
+            if (waitFirst) yield return null;
+            StopAllRoutines();
+            StartRoutine(Counting());
+            Log.Add("stopped itself");
+        }
+
         public IEnumerator Counting()
         {
             for (var i = 0; ; i++)
@@ -85,6 +94,20 @@ public class RoutineTests
         t.Host.Frame(0.02f);
         Assert.Equal(new[] { "inner done", "outer done" }, h.Log);
         Assert.False(handle.IsRunning);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_all_its_owners_routines_ends_cleanly_and_what_it_started_runs_on(bool waitFirst)
+    {
+        using var t = new TestWorld();
+        var host = new GameObject("host", t.World).AddComponent<Host>();
+        host.StartRoutine(host.StopsAllThenStartsAnother(waitFirst));
+        t.Host.Advance(0.1f, 0.02f);
+        Assert.Equal("stopped itself", host.Log[1]);
+        Assert.Equal("frame 0", host.Log[0]);
+        Assert.True(host.Log.Count > 3);
     }
 
     [Fact]

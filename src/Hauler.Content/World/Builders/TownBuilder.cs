@@ -136,6 +136,7 @@ public static class TownBuilder
         var foot = Polyline.ToWorld(centre, ground);
         var b = ctx.Scenery.At(foot);
         BuildingShapes.Building(b, foot, size, wall.ToColor32(), roof.ToColor32(), isPitched);
+        LitWindows.Add(ctx, foot, size);
         if (!isPitched && size.X > 10 && size.Z > 10)
             Shapes.Box(ctx.Details.At(foot), WorldMaterials.Solid, Polyline.ToWorld(centre + new Vector2(ctx.Next(-2, 2), ctx.Next(-2, 2)), ground + height + 0.8f),
                 new Vector3(3.5f, 1.8f, 2.5f), 0, ctx.Colour32("warehouse"));
