@@ -3,6 +3,7 @@ using System.Numerics;
 using Hauler.Engine.Animation;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Time;
 using Hauler.Game.Scene;
@@ -21,7 +22,12 @@ public partial class EnviorenmentalSettings : Component, IHeadLightsIntensity
     public const string DayNightStatusKey = "DayNightStatus";
     public const int RunningCycle = 4;
 
-    public static EnviorenmentalSettings? instance;
+    /// <summary>The live one of the thread's current world; each world has its own.</summary>
+    public static EnviorenmentalSettings? instance
+    {
+        get => WorldInstances.OfCurrent<EnviorenmentalSettings>();
+        set => WorldInstances.SetInItsWorld(value);
+    }
 
     /// <summary>Freezes the running clock (a developer's switch for looking at one time of day).</summary>
     public bool TestingTimeManually;

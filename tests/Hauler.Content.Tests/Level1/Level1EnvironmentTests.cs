@@ -24,8 +24,8 @@ public class Level1EnvironmentTests
             world.MakeCurrent();
             world.Settings.SetInt(EnviorenmentalSettings.DayNightStatusKey, 3);
             world.Settings.SetInt(EnviorenmentalSettings.WeatherStatusKey, 2);
-            Level1Scene.DeveloperGrant = VehicleGrant.ParseSaveNames("TK0");
-            var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 2, trailerSlots: 1), WorldData.Load());
+            var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 2, trailerSlots: 1), WorldData.Load(),
+                grant: VehicleGrant.ParseSaveNames("TK0"));
             var env = world.FindFirst<EnviorenmentalSettings>()!;
             var road = env.RainFogManagerScript!.LowMedGQRoadRefMats.Single();
             var dry = road.Color;
