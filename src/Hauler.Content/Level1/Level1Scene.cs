@@ -54,7 +54,7 @@ public static class Level1Scene
         m.TrafficManagerObj = new GameObject("TrafficManager", world);
         m.TrafficManagerObj.SetActive(false);
         m.SelectJobsMenuScript = new GameObject("SelectJobsMenu", world).AddComponent<JobListsStandIn>();
-        m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<MusicPlayerStandIn>();
+        m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<Hauler.Game.Music.MyAudioPlayer>();
         var tutorial = new GameObject("TutorialMenu", world);
         tutorial.SetActive(false);
         tutorial.AddComponent<TutorialStandIn>().VehiclesMangScript = m;

@@ -60,7 +60,10 @@ internal sealed class Routine
         while (!Finished && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // The routine may have stopped itself (a song's end starting the next song stops the old routine).
+            if (Finished) return;
+            if (!more)
             {
                 _stack.Pop();
                 if (_stack.Count == 0) { Finished = true; return; }

@@ -10,7 +10,7 @@ namespace Hauler.Game.Scene;
 public partial class VehiclesManager
 {
     public JobListsStandIn? SelectJobsMenuScript;
-    public MusicPlayerStandIn? MyAudioPlayerScript;
+    public Music.MyAudioPlayer? MyAudioPlayerScript;
 
     /// <summary>The progress texts the loading screen can show, in the order a player sees them.</summary>
     public static readonly string[] LoadingTexts =
