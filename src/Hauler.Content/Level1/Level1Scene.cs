@@ -61,6 +61,7 @@ public static class Level1Scene
         m.tutorialMenuObj = tutorial;
 
         var canvas = Level1Hud.Build(m);
+        Level1MusicPanel.Build(canvas, m);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
