@@ -128,11 +128,7 @@ public sealed class MusicPanel : Component
     public void Dropped(string path)
     {
         if (Player is null || Player.IsLoading) return;
-        if (!IsPicking)
-        {
-            Player.EditPlayListMenu = BrowserObj;
-            Player.OpenNewPlayListMenu();
-        }
+        // Not the editor's pause: a drop while a song plays leaves it playing unless its own slot was replaced.
         Player.GetNewTrackPath(SelectedSlot, path);
         _finalizeWhenLoaded = true;
     }
