@@ -13,7 +13,8 @@ public sealed class AudioStreamFeed : IDisposable
 {
     private const int BlockFrames = 4096;
 
-    private readonly IAudioDecoder _decoder;
+    private readonly Func<IAudioDecoder>? _reopen;
+    private IAudioDecoder _decoder;
     private readonly float[] _ring;
     private readonly int _capacity;
     private readonly object _lock = new();
@@ -25,10 +26,15 @@ public sealed class AudioStreamFeed : IDisposable
     private bool _ended;
     private volatile bool _disposed;
 
-    /// <summary>Takes ownership of <paramref name="decoder"/> and starts decoding from its beginning.</summary>
-    public AudioStreamFeed(IAudioDecoder decoder, float secondsAhead = 3f)
+    /// <summary>
+    /// Takes ownership of <paramref name="decoder"/> and starts decoding from its beginning. With
+    /// <paramref name="reopen"/> a jump back to the start opens the file afresh: MP3 and Vorbis decoders are not
+    /// sample-exact after a seek, and a song's restart should sound like its first start.
+    /// </summary>
+    public AudioStreamFeed(IAudioDecoder decoder, Func<IAudioDecoder>? reopen = null, float secondsAhead = 3f)
     {
         _decoder = decoder;
+        _reopen = reopen;
         Channels = decoder.Channels;
         SampleRate = decoder.SampleRate;
         Frames = decoder.Frames;
@@ -96,7 +102,13 @@ public sealed class AudioStreamFeed : IDisposable
             }
             try
             {
-                if (seek >= 0) _decoder.Seek(seek);
+                if (seek == 0 && _reopen is not null)
+                {
+                    var fresh = _reopen();
+                    _decoder.Dispose();
+                    _decoder = fresh;
+                }
+                else if (seek >= 0) _decoder.Seek(seek);
                 if (!wanted)
                 {
                     _wake.WaitOne(100);

@@ -42,7 +42,7 @@ public sealed class FileAudioImporter : IAudioImporter
             using (var probe = AudioDecoders.Open(path))
                 if (probe.Read(new float[1024 * probe.Channels]) == 0) throw new InvalidDataException("the file holds no sound");
             // A fresh decoder for playing: Vorbis in particular is not sample-exact after a seek back to the start.
-            return (new AudioClip(Path.GetFileName(path), new AudioStreamFeed(AudioDecoders.Open(path))), null);
+            return (new AudioClip(Path.GetFileName(path), new AudioStreamFeed(AudioDecoders.Open(path), () => AudioDecoders.Open(path))), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException
                                        or IndexOutOfRangeException or ArgumentException or OverflowException)

@@ -101,9 +101,8 @@ public class AudioImportTests : IDisposable
         var expected = DecodeWhole(whole);
         var streamed = ReadFeed(clip.Stream!, 0, expected.Length / clip.Channels);
         Assert.Equal(expected, streamed);
-        // A jump back (the song restarted) is served again from the file.
-        var again = ReadFeed(clip.Stream!, 1000, 2000);
-        Assert.Equal(expected.AsSpan(1000 * clip.Channels, 2000 * clip.Channels).ToArray(), again);
+        // A jump back to the start (the song restarted) plays it again exactly as the first time.
+        Assert.Equal(expected[..(20000 * clip.Channels)], ReadFeed(clip.Stream!, 0, 20000));
     }
 
     [Fact]
