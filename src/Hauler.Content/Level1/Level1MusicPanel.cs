@@ -105,7 +105,7 @@ public static class Level1MusicPanel
     /// <summary>A button; a light one (the controls) has a dark label so the white and green states read.</summary>
     private static UiButton Button(Transform parent, string name, string label, Vector2 position, Vector2 size, bool light = false)
     {
-        var b = UiBuilder.Button(parent, name, label, light ? Color.FromBytes(255, 255, 255, 200) : null);
+        var b = UiBuilder.Button(parent, name, label, light ? Color.FromBytes(255, 255, 255, 255) : null);
         b.Rect!.Place(UiAnchor.TopLeft, position, size);
         if (light && b.GetComponentInChildren<UiText>() is { } text)
         {
