@@ -142,7 +142,8 @@ internal sealed class AudioMixer(int sampleRate)
             ReadOnlySpan<float> window;
             if (clip.Stream is { } feed)
             {
-                var needed = (int)Math.Min(length - first, (long)(run * step) + 2);
+                // The run reads from its first frame up to one past its last position (interpolation).
+                var needed = (int)Math.Min(length - first, (long)(position - first + run * step) + 2);
                 if (_window.Length < needed * clip.Channels) _window = new float[needed * clip.Channels];
                 feed.Read(first, _window.AsSpan(0, needed * clip.Channels));
                 window = _window.AsSpan(0, needed * clip.Channels);
