@@ -65,7 +65,7 @@ public static class Level1Scene
         m.TrafficManagerObj = new GameObject("TrafficManager", world);
         m.TrafficManagerObj.SetActive(false);
         Jobs.JobsBuilder.Build(world, m, layout, holder);
-        m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<MusicPlayerStandIn>();
+        m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<Hauler.Game.Music.MyAudioPlayer>();
         var tutorial = new GameObject("TutorialMenu", world);
         tutorial.SetActive(false);
         tutorial.AddComponent<TutorialStandIn>().VehiclesMangScript = m;
@@ -73,6 +73,7 @@ public static class Level1Scene
 
         var canvas = Level1Hud.Build(m);
         Jobs.JobsHud.Build(m, layout, canvas);
+        Level1MusicPanel.Build(canvas, m);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         WearScene.Build(m, canvas, driver);

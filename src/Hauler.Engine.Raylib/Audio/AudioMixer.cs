@@ -16,6 +16,7 @@ internal sealed class AudioMixer(int sampleRate)
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<OneShotVoice> _oneShots = new();
     private readonly List<AudioSource> _finished = new();
+    private float[] _window = Array.Empty<float>();
 
     private sealed class Voice
     {
@@ -127,32 +128,59 @@ internal sealed class AudioMixer(int sampleRate)
         var length = clip.Frames;
         if (length == 0 || pitch <= 0f) return position;
         var step = clip.SampleRate / (double)SampleRate * pitch;
-        var samples = clip.Samples;
-        var stereo = clip.Channels == 2;
-        for (var f = 0; f < frames; f++)
+        var f = 0;
+        while (f < frames)
         {
             if (position >= length)
             {
                 if (!loop) return position;
                 position %= length;
             }
-            var i0 = (int)position;
-            var i1 = i0 + 1 < length ? i0 + 1 : loop ? 0 : i0;
-            var t = (float)(position - i0);
+            // One run reaches at most the clip's end, where a looping clip starts over.
+            var run = Math.Clamp((int)Math.Ceiling((length - position) / step), 1, frames - f);
+            var first = (long)position;
+            ReadOnlySpan<float> window;
+            if (clip.Stream is { } feed)
+            {
+                // The run reads from its first frame up to one past its last position (interpolation).
+                var needed = (int)Math.Min(length - first, (long)(position - first + run * step) + 2);
+                if (_window.Length < needed * clip.Channels) _window = new float[needed * clip.Channels];
+                feed.Read(first, _window.AsSpan(0, needed * clip.Channels));
+                window = _window.AsSpan(0, needed * clip.Channels);
+            }
+            else window = clip.Samples.AsSpan((int)first * clip.Channels);
+            var local = RenderRun(output.Slice(f * 2, run * 2), window, clip.Channels == 2, position - first, step, left, right);
+            position = first + local;
+            f += run;
+        }
+        return position;
+    }
+
+    /// <summary>Adds <paramref name="output"/>'s frames read from <paramref name="window"/> at <paramref name="local"/>, interpolating between frames.</summary>
+    private static double RenderRun(Span<float> output, ReadOnlySpan<float> window, bool stereo, double local, double step, float left, float right)
+    {
+        var frames = output.Length / 2;
+        var last = window.Length / (stereo ? 2 : 1) - 1;
+        if (last < 0) return local + frames * step;
+        for (var f = 0; f < frames; f++)
+        {
+            var i0 = Math.Min((int)local, last);
+            var i1 = Math.Min(i0 + 1, last);
+            var t = (float)(local - i0);
             float l, r;
             if (stereo)
             {
-                l = samples[i0 * 2] + (samples[i1 * 2] - samples[i0 * 2]) * t;
-                r = samples[i0 * 2 + 1] + (samples[i1 * 2 + 1] - samples[i0 * 2 + 1]) * t;
+                l = window[i0 * 2] + (window[i1 * 2] - window[i0 * 2]) * t;
+                r = window[i0 * 2 + 1] + (window[i1 * 2 + 1] - window[i0 * 2 + 1]) * t;
             }
             else
             {
-                l = r = samples[i0] + (samples[i1] - samples[i0]) * t;
+                l = r = window[i0] + (window[i1] - window[i0]) * t;
             }
             output[f * 2] += l * left;
             output[f * 2 + 1] += r * right;
-            position += step;
+            local += step;
         }
-        return position;
+        return local;
     }
 }

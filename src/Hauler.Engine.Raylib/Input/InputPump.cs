@@ -18,6 +18,9 @@ internal sealed class InputPump
 
     public void Pump(InputState input)
     {
+        // A file dragged from the file manager arrives while that window still has the focus.
+        if (RL.IsFileDropped())
+            foreach (var path in RL.GetDroppedFiles()) input.AddDroppedFile(path);
         var focused = RL.IsWindowFocused();
         if (!focused)
         {

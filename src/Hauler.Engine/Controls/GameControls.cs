@@ -94,6 +94,7 @@ public static class GameControls
     public static readonly InputAction CameraZoom = InputAction.Axis("game.camera_zoom", Game, Of(MouseMotion.Wheel));
 
     // ---- music player ----
+    public static readonly InputAction MusicPanel = InputAction.Button("music.panel", Music, Of(Key.U));
     public static readonly InputAction MusicPlayPause = InputAction.Button("music.play_pause", Music, Of(Key.P));
     public static readonly InputAction MusicNext = InputAction.Button("music.next", Music, Of(Key.Period));
     public static readonly InputAction MusicPrevious = InputAction.Button("music.previous", Music, Of(Key.Comma));
@@ -115,7 +116,7 @@ public static class GameControls
         Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown,
         SeatUp, SeatDown, SeatForward, SeatBack,
         Pause, Help, Fullscreen, Map, Screenshot, CameraZoom,
-        MusicPlayPause, MusicNext, MusicPrevious,
+        MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,
         PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
     ];
 

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly float[] _axes = new float[(int)GamepadAxis.Count];
     private readonly List<Pointer> _pointers = new();
     private readonly List<char> _typed = new();
+    private readonly List<string> _dropped = new();
     private Vector2 _lastPointerPos;
     private bool _pointerDown;
 
@@ -33,6 +34,9 @@ public sealed class InputState
     public IReadOnlyList<char> TypedCharacters => _typed;
 
     public IReadOnlyList<Pointer> Pointers => _pointers;
+
+    /// <summary>Paths of files dropped on the window this frame (from the desktop's file manager).</summary>
+    public IReadOnlyList<string> DroppedFiles => _dropped;
 
     public bool KeyHeld(Key key) => _keys[(int)key];
     public bool KeyPressed(Key key) => _keys[(int)key] && !_prevKeys[(int)key];
@@ -66,6 +70,7 @@ public sealed class InputState
     public void SetPadButton(GamepadButton b, bool down) => _pad[(int)b] = down;
     public void SetAxis(GamepadAxis a, float value) => _axes[(int)a] = Math.Clamp(value, -1f, 1f);
     public void AddTyped(char c) => _typed.Add(c);
+    public void AddDroppedFile(string path) => _dropped.Add(path);
 
     public void SetMouse(Vector2 position, Vector2 delta, float wheel)
     {
@@ -108,5 +113,6 @@ public sealed class InputState
         MouseDelta = Vector2.Zero;
         MouseWheel = 0;
         _typed.Clear();
+        _dropped.Clear();
     }
 }

@@ -33,6 +33,7 @@ public partial class VehiclesManager
         TruckDriverIsInsideCab = true;
         PlayerStatusFile.DriverWasInsideCab = true;
         DriverSeated(true);
+        MyAudioPlayerScript?.DriverArrivedInCab();
         if (TruckDriver is not null && ActiveTruck is not null)
         {
             TruckDriver.SetActive(false);
@@ -54,6 +55,7 @@ public partial class VehiclesManager
         TruckDriverIsInsideCab = false;
         PlayerStatusFile.DriverWasInsideCab = false;
         DriverSeated(false);
+        MyAudioPlayerScript?.DriverLeftTheCab();
         if (TruckDriver is not null)
         {
             TruckDriver.Transform.SetParent(null);

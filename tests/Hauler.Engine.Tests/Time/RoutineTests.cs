@@ -63,6 +63,36 @@ public class RoutineTests
         Assert.Equal(expectDone, h.Log.Contains("after 2 s"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_itself_and_starts_its_successor_leaves_the_successor_running(bool nested)
+    {
+        using var t = new TestWorld();
+        var h = new GameObject().AddComponent<Host>();
+        RoutineHandle? current = null;
+        var started = 0;
+        current = h.StartRoutine(Song());
+        t.Host.Advance(0.2f);
+        Assert.True(started > 3);
+        Assert.True(current!.IsRunning);
+
+        IEnumerator Song()
+        {
+            started++;
+            yield return null;
+            if (nested) yield return Next();
+            else Next().MoveNext();
+        }
+
+        IEnumerator Next()
+        {
+            h.StopRoutine(current);
+            current = h.StartRoutine(Song());
+            yield break;
+        }
+    }
+
     [Fact]
     public void Waiting_until_a_condition_resumes_on_the_first_frame_it_holds()
     {

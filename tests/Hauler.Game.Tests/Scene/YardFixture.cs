@@ -74,7 +74,7 @@ internal sealed class YardFixture : IDisposable
         m.tutorialMenuObj = Inactive("Tutorial");
         m.tutorialMenuObj.AddComponent<TutorialStandIn>().VehiclesMangScript = m;
         m.SelectJobsMenuScript = new GameObject("JobLists").AddComponent<Hauler.Game.Jobs.SelectJobsMenu>();
-        m.MyAudioPlayerScript = new GameObject("MusicPlayer").AddComponent<MusicPlayerStandIn>();
+        m.MyAudioPlayerScript = new GameObject("MusicPlayer").AddComponent<Hauler.Game.Music.MyAudioPlayer>();
         m.KinetInputScript = new GameObject("Input").AddComponent<DrivingInputProvider>();
         var hud = new GameObject("Hud");
         m.EngineOnOffButton = Button<UiHoldButton>(hud, "EngineOnOff");
