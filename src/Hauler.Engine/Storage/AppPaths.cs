@@ -47,7 +47,15 @@ public sealed class AppPaths
     /// </summary>
     public string? SavesHeldBecause { get; private set; }
 
-    public void HoldSaves(string reason) => SavesHeldBecause ??= reason;
+    /// <summary>The name of the save file that could not be read, for the message the player sees.</summary>
+    public string? SavesHeldFile { get; private set; }
+
+    public void HoldSaves(string reason, string? file = null)
+    {
+        if (SavesHeldBecause is not null) return;
+        SavesHeldBecause = reason;
+        SavesHeldFile = file;
+    }
 
     /// <summary>The paths of this thread's world, else of this thread, else the XDG folders.</summary>
     public static AppPaths Current => GameWorld.Current?.Paths ?? ForNewWorld;

@@ -141,7 +141,7 @@ public static partial class SaveLoadSystem
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Out of reach is not damaged: the progress is still in the file, so nothing may be written over it.
-            AppPaths.Current.HoldSaves($"{name} could not be read at start; fix it and start the game again");
+            AppPaths.Current.HoldSaves($"{name} could not be read at start; fix it and start the game again", path);
             Log.Error($"{name} could not be read ({Printable(e.Message)}); it is left as it is and nothing is saved in this session");
             return null;
         }

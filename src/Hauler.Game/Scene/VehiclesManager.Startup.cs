@@ -217,6 +217,19 @@ public partial class VehiclesManager
         LoadingLevelScreenInfoObj?.SetActive(false);
         yield return new WaitForSeconds(LoadingLevelScreenAnim?.ClipLength ?? 0f);
         LoadingLevelScreen?.SetActive(false);
+        TellOfUnreadableSave();
+    }
+
+    /// <summary>
+    /// A save that could not be opened (permissions, a read error) holds every save of this session; the player must
+    /// know that, and which file it is, or he would play on and lose what he does.
+    /// </summary>
+    private void TellOfUnreadableSave()
+    {
+        var world = GameObject.World;
+        if (world.Paths.SavesHeldBecause is null) return;
+        var file = world.Paths.SavesHeldFile ?? world.Paths.DataFolder;
+        world.Ui.Dialogs.Message(world.Texts.Get("saves.unreadable.title"), world.Texts.Format("saves.unreadable.message", file));
     }
 
     private void SetLoadingText(string textKey)

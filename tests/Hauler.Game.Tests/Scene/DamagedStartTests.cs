@@ -36,6 +36,32 @@ public class DamagedStartTests
     }
 
     [Fact]
+    public void A_save_that_cannot_be_opened_is_named_on_screen_once_the_scene_has_loaded()
+    {
+        using var yard = new YardFixture(truckModels: 4, trailerModels: 2);
+        yard.Save(YardFixture.RecordWithTrucks(2));
+        using (new FileStream(yard.Saves.PlayerFile, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            yard.Start();
+
+        var dialogs = yard.Manager.GameObject.World.Ui.Dialogs;
+        Assert.True(yard.AdvanceUntil(() => dialogs.IsModalOpen, 10f));
+        var texts = dialogs.Top!.GetComponentsInChildren<Hauler.Engine.Ui.UiText>().Select(t => t.Text);
+        Assert.Contains(texts, t => t.Contains("MyPlayerStatus.dat", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_save_that_opens_shows_no_such_message()
+    {
+        using var yard = new YardFixture(truckModels: 4, trailerModels: 2);
+        yard.Save(YardFixture.RecordWithTrucks(2));
+        yard.Start();
+
+        yard.Advance(10f);
+
+        Assert.False(yard.Manager.GameObject.World.Ui.Dialogs.IsModalOpen);
+    }
+
+    [Fact]
     public void A_grant_over_a_lost_player_file_keeps_the_vehicle_file_it_replaces()
     {
         using var yard = new YardFixture(truckModels: 4, trailerModels: 2);
