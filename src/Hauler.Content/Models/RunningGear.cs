@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Content.Catalogue;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Vehicles.Building;
 using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Content.Models;
@@ -43,14 +44,9 @@ public sealed class RunningGear
 
     private Wheel AddWheel(GameObject axle, GameObject visuals, string name, Vector3 mount, float radius, AxleData data, bool handBrake, float spring, float damper)
     {
-        var w = ModelKit.Child(axle, name, mount).AddComponent<Wheel>();
-        w.Radius = radius;
+        var w = VehicleRig.AddWheel(ModelKit.Child(axle, name, mount), radius, data.Steer, handBrake,
+            data.Dual ? spring * 1.3f : spring, damper, data.Dual ? 40f : 22f);
         w.Width = data.Dual ? 0.62f : 0.32f;
-        w.SteerFactor = data.Steer;
-        w.HandBrakeWheel = handBrake;
-        w.SpringRate = data.Dual ? spring * 1.3f : spring;
-        w.DamperRate = damper;
-        w.Inertia = data.Dual ? 40f : 22f;
         var holder = ModelKit.Child(visuals, name + "Visual", axle.Transform.LocalPosition + mount);
         var side = mount.X < 0 ? -1f : 1f;
         var tyre = ModelKit.Visual(holder, "Tyre", WheelMeshes.Tyre(radius, w.Width, WheelMeshes.NearTyreSides), TyreMaterial).Near(ModelLod.WheelDetail);

@@ -63,10 +63,7 @@ internal sealed partial class TrailerModelBuilder
         _root = new GameObject(_entry.Name) { Tag = "Trailer", Layer = VehicleBuilder.VehicleLayer };
         _root.SetActive(false);
         _rig = _root.AddComponent<ModelRig>();
-        var body = _root.AddComponent<Rigidbody>();
-        body.Mass = _layout.Mass;
-        body.CenterOfMass = new Vector3(0f, Deck + 0.4f, -Length * 0.05f);
-        body.AngularDrag = 0.1f;
+        VehicleRig.AddBody(_root, _layout.Mass, new Vector3(0f, Deck + 0.4f, -Length * 0.05f));
         Profile();
         var parts = PartsBuilder.Build(_root, _catalogue, truck: false, _tyre);         // 0
         var attachments = Child(_root, "VehicleAttachments");                            // 1
@@ -132,16 +129,9 @@ internal sealed partial class TrailerModelBuilder
                 .Box(new Vector3(0f, 1.0f, 0f), new Vector3(0.18f, 0.7f, 0.18f), Dark)
                 .Box(new Vector3(0f, -0.27f, 0f), new Vector3(0.3f, 0.06f, 0.3f), Dark, faces: BoxFaces.NoBottom).ToMesh("leg")), ModelMaterials.Detail, new Vector3(side * 0.95f, 0.45f, KingPinZ - 1.6f))
                 .Within(ModelLod.ForSize(0.18f));
-            var foot = Child(legs, side < 0 ? "FootL" : "FootR", new Vector3(side * 0.95f, 0.28f, KingPinZ - 1.6f)).AddComponent<Hauler.Vehicles.Wheels.Wheel>();
-            foot.Radius = 0.1f;
-            foot.SuspensionTravel = 0.1f;
-            foot.SpringRate = 300_000f;
-            foot.DamperRate = 30_000f;
-            foot.Inertia = 2f;
-            foot.Friction = 1f;
-            foot.HandBrakeWheel = true;
+            VehicleRig.AddLandingFoot(Child(legs, side < 0 ? "FootL" : "FootR", new Vector3(side * 0.95f, 0.28f, KingPinZ - 1.6f)));
         }
-        _root.AddComponent<LandingGear>().Legs = legs.Transform;
+        VehicleRig.AddLandingGear(_root, legs);
         _rig.LandingLegs = legs;
     }
 
@@ -160,12 +150,7 @@ internal sealed partial class TrailerModelBuilder
 
     private void Systems(GameObject pin, LampSet lamps)
     {
-        var brakes = _root.AddComponent<VehicleBrakes>();
-        brakes.MaxBrakeTorque = 4500f;
-        brakes.HandBrake = 1f;
-        _root.AddComponent<AbsModule>();
-        _root.AddComponent<TrailerModule>().KingPin = pin.Transform;
-        _root.AddComponent<LightsManager>();
+        VehicleRig.AddTrailerSystems(_root, pin.Transform, maxBrakeTorque: 4500f);
         var damage = _root.AddComponent<VehicleDamage>();
         damage.DeformableMeshes = _bodyRenderers.ToArray();
         damage.Lamps = lamps.Breakable.ToArray();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Content.Catalogue;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
+using Hauler.Vehicles.Building;
 using Hauler.Vehicles.Lights;
 using Hauler.Vehicles.Powertrain;
 using Hauler.Vehicles.Sound;
@@ -66,9 +67,7 @@ internal sealed partial class TruckModelBuilder
             Visual(axle, "Beam", WheelMeshes.Axle(0.09f, 1.7f), ModelMaterials.Chassis, new Vector3(0f, WheelRadius, 0f)).Within(ModelLod.ForSize(0.18f));
             if (data.Driven)
             {
-                var diff = axle.AddComponent<Differential>();
-                diff.LeftWheel = left;
-                diff.RightWheel = right;
+                VehicleRig.AddDifferential(axle, left, right);
                 Visual(axle, "DiffHousing", MeshCache.Get("diff", () => new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitZ, 0.22f, 0.4f, White, 6).ToMesh("diff")),
                     ModelMaterials.Chassis, new Vector3(0f, WheelRadius, 0f)).Within(ModelLod.ForSize(0.4f));
             }

@@ -110,10 +110,7 @@ internal sealed partial class TruckModelBuilder
 
     private void Body()
     {
-        var body = _root.AddComponent<Rigidbody>();
-        body.Mass = _layout.Mass;
-        body.CenterOfMass = new Vector3(0f, 1.05f, (FrontFaceZ + _layout.RearZ) / 2f + 0.6f);
-        body.AngularDrag = 0.1f;
+        VehicleRig.AddBody(_root, _layout.Mass, new Vector3(0f, 1.05f, (FrontFaceZ + _layout.RearZ) / 2f + 0.6f));
     }
 
     private void Profile()
@@ -148,8 +145,7 @@ internal sealed partial class TruckModelBuilder
         o.Tag = _entry.Origin + "Trailer";
         TriggerOn(o, new Vector3(1.6f, 1.2f, 2.2f));
         if (_layout.FifthWheelZ is null) return;
-        var hitch = o.AddComponent<Hauler.Vehicles.Trailer.TrailerHitch>();
-        hitch.CouplingPoint = o.Transform;
+        VehicleRig.AddHitch(o);
     }
 
     private void HighBeamFlash()

@@ -1,13 +1,11 @@
-using System.Collections;
 using Hauler.Engine.Core;
-using Hauler.Engine.Time;
 using Hauler.Game.Data;
 
 namespace Hauler.Game.Scene;
 
 public partial class VehiclesManager
 {
-    public const float RecoverySeconds = 3f;
+    public const float RecoverySeconds = VehicleRecovery.Seconds;
 
     /// <summary>
     /// The full save of the driving scene: the active truck's file, where every vehicle, the driver and the
@@ -52,35 +50,10 @@ public partial class VehiclesManager
     }
 
     /// <summary>Puts the active truck (and its trailer, uncoupled) back on the reserved spots of the home yard.</summary>
-    public void BackToReservedPos()
-    {
-        if (ActiveTruck is null) return;
-        recoveringVehiclesMsg?.SetActive(true);
-        ChangeVehicleControlsStatus(false);
-        ChangeActiveTruckBrakeStatus(true);
-        ActiveTruckVCScript?.Sleep();
-        if (TruckReservedPosObj is not null)
-            ActiveTruck.Transform.SetPositionAndRotation(TruckReservedPosObj.Transform.Position, TruckReservedPosObj.Transform.Rotation);
-        if (ActiveTrailer is { } trailer)
-        {
-            ActiveTrailerVCScript?.Sleep();
-            DisConnectingTrailer();
-            if (TrailerReservedPosObj is not null)
-                trailer.Transform.SetPositionAndRotation(TrailerReservedPosObj.Transform.Position, TrailerReservedPosObj.Transform.Rotation);
-        }
-        SaveGameFiles();
-        StopRoutine(_recoveryRoutine);
-        _recoveryRoutine = StartRoutine(FinishRecovery());
-    }
+    public void BackToReservedPos() => Recovery.BackToReservedPos();
 
-    private RoutineHandle? _recoveryRoutine;
+    private VehicleRecovery? _recovery;
 
-    private IEnumerator FinishRecovery()
-    {
-        yield return new WaitForSeconds(RecoverySeconds);
-        ActiveTruckVCScript?.WakeUp();
-        recoveringVehiclesMsg?.SetActive(false);
-        ChangeActiveTruckBrakeStatus(false);
-        ChangeVehicleControlsStatus(true);
-    }
+    /// <summary>Getting a stuck truck back to the yard.</summary>
+    public VehicleRecovery Recovery => _recovery ??= new VehicleRecovery(this);
 }

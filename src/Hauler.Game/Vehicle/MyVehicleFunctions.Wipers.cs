@@ -8,16 +8,14 @@ public partial class MyVehicleFunctions
         WiperOperateStatus = SwitchOffManually ? WipersOff : (WiperOperateStatus + 1) % 4;
         if (VipersButton?.TargetGraphic is { } graphic && WiperOperateStatus < VipersButtonColours.Length)
             graphic.Color = VipersButtonColours[WiperOperateStatus];
-        if (MyWipersLever is not null && WiperOperateStatus < MyWipersLeverZRot.Length)
-            MyWipersLever.Transform.LocalEulerAngles = MyWipersLeverDefaultRot with { Z = MyWipersLeverZRot[WiperOperateStatus] };
-        PlayLever();
+        _levers.WipersTo(WiperOperateStatus);
     }
 
     /// <summary>Takes the arms' rest and end angles from the model as it stands and starts the wipers, switched off.</summary>
     public void ApplyWipersSettings()
     {
         _wipers.TakeAngles();
-        if (MyWipersLever is not null) MyWipersLeverDefaultRot = MyWipersLever.Transform.LocalEulerAngles;
+        _levers.TakeWipersRest();
         StopRoutine(_wiperRoutine);
         _wiperRoutine = IsActiveAndEnabled ? StartRoutine(_wipers.Loop(GameObject.World.Time)) : null;
     }

@@ -29,9 +29,33 @@ public partial class MyVehicleFunctions : Component
 
     public VehicleController? ThisVehicleScript;
     public LightsManager? ThisVehicleLightsScript;
-    public CruiseControlModule? CruiseContModuleScript;
-    public AbsModule? ABS_System;
-    public TcsModule? TCS_System;
+
+    [Cloned] private DrivingAids _aids = new();
+    [Cloned] private CabLights _lights = new();
+    [Cloned] private CabLevers _levers = new();
+
+    public DrivingAids Aids => _aids;
+    public CabLights Lights => _lights;
+    public CabLevers Levers => _levers;
+
+    public AbsModule? ABS_System
+    {
+        get => _aids.ABS_System;
+        set => _aids.ABS_System = value;
+    }
+
+    public TcsModule? TCS_System
+    {
+        get => _aids.TCS_System;
+        set => _aids.TCS_System = value;
+    }
+
+    public CruiseControlModule? CruiseContModuleScript
+    {
+        get => _aids.CruiseContModuleScript;
+        set => _aids.CruiseContModuleScript = value;
+    }
+
 
     public UiSelectable? ABSButton;
     public UiSelectable? TCSButton;
@@ -92,7 +116,11 @@ public partial class MyVehicleFunctions : Component
         set => _tagAxle.TagLiftMaxDownPos = value;
     }
 
-    public Differential[] MyDiffLockSystems = [];
+    public Differential[] MyDiffLockSystems
+    {
+        get => _aids.MyDiffLockSystems;
+        set => _aids.MyDiffLockSystems = value;
+    }
 
     [Cloned] private Wipers _wipers = new();
 
@@ -176,16 +204,59 @@ public partial class MyVehicleFunctions : Component
         set => _wipers.WiperOperateStatus = value;
     }
 
-    public Rigidbody? MyVehicleRB;
-    public EngineBrakeSound? EngineBrakeScript;
-    public float DefaultRBDrag;
-    public float EngineBreakRBDrag = 0.15f;
+    public Rigidbody? MyVehicleRB
+    {
+        get => _aids.MyVehicleRB;
+        set => _aids.MyVehicleRB = value;
+    }
 
-    public GameObject?[] FogLights = [];
-    public GameObject?[] BeaconLights = [];
-    public GameObject?[] InCabinLights = [];
-    public GameObject?[][] MyFBCLights = [[], [], []];
-    public bool[] MyFBCLightsStatus = new bool[3];
+    public EngineBrakeSound? EngineBrakeScript
+    {
+        get => _aids.EngineBrakeScript;
+        set => _aids.EngineBrakeScript = value;
+    }
+
+    public float DefaultRBDrag
+    {
+        get => _aids.DefaultRBDrag;
+        set => _aids.DefaultRBDrag = value;
+    }
+
+    public float EngineBreakRBDrag
+    {
+        get => _aids.EngineBreakRBDrag;
+        set => _aids.EngineBreakRBDrag = value;
+    }
+
+    public GameObject?[] FogLights
+    {
+        get => _lights.FogLights;
+        set => _lights.FogLights = value;
+    }
+
+    public GameObject?[] BeaconLights
+    {
+        get => _lights.BeaconLights;
+        set => _lights.BeaconLights = value;
+    }
+
+    public GameObject?[] InCabinLights
+    {
+        get => _lights.InCabinLights;
+        set => _lights.InCabinLights = value;
+    }
+
+    public GameObject?[][] MyFBCLights
+    {
+        get => _lights.MyFBCLights;
+        set => _lights.MyFBCLights = value;
+    }
+
+    public bool[] MyFBCLightsStatus
+    {
+        get => _lights.MyFBCLightsStatus;
+        set => _lights.MyFBCLightsStatus = value;
+    }
 
     public GameObject?[] MySideMirrors
     {
@@ -307,21 +378,89 @@ public partial class MyVehicleFunctions : Component
         set => _window.ReqdWindowSpeed = value;
     }
 
-    public bool ABS_Engaged;
-    public bool TCS_Engaged;
-    public bool DiffLocks_Engaged;
-    public bool TagLift_Engaged;
-    public bool EngineBrake_Engaged;
+    public bool ABS_Engaged
+    {
+        get => _aids.ABS_Engaged;
+        set => _aids.ABS_Engaged = value;
+    }
 
-    public AudioSource? LeverOperateSound;
-    public GameObject? IndicatorsLever;
-    public float LeftIndicatorLeverZRot = 20f;
-    public float RightIndicatorLeverZRot = -20f;
-    public Vector3 IndicatorsLeverDefaultRot;
-    public GameObject? MyWipersLever;
-    public float[] MyWipersLeverZRot = [-10f, -20f, -30f, 0f];
-    public Vector3 MyWipersLeverDefaultRot;
-    public GameObject? HandBrakeLever;
+    public bool TCS_Engaged
+    {
+        get => _aids.TCS_Engaged;
+        set => _aids.TCS_Engaged = value;
+    }
+
+    public bool DiffLocks_Engaged
+    {
+        get => _aids.DiffLocks_Engaged;
+        set => _aids.DiffLocks_Engaged = value;
+    }
+
+    public bool TagLift_Engaged
+    {
+        get => _aids.TagLift_Engaged;
+        set => _aids.TagLift_Engaged = value;
+    }
+
+    public bool EngineBrake_Engaged
+    {
+        get => _aids.EngineBrake_Engaged;
+        set => _aids.EngineBrake_Engaged = value;
+    }
+
+    public AudioSource? LeverOperateSound
+    {
+        get => _levers.LeverOperateSound;
+        set => _levers.LeverOperateSound = value;
+    }
+
+    public GameObject? IndicatorsLever
+    {
+        get => _levers.IndicatorsLever;
+        set => _levers.IndicatorsLever = value;
+    }
+
+    public float LeftIndicatorLeverZRot
+    {
+        get => _levers.LeftIndicatorLeverZRot;
+        set => _levers.LeftIndicatorLeverZRot = value;
+    }
+
+    public float RightIndicatorLeverZRot
+    {
+        get => _levers.RightIndicatorLeverZRot;
+        set => _levers.RightIndicatorLeverZRot = value;
+    }
+
+    public Vector3 IndicatorsLeverDefaultRot
+    {
+        get => _levers.IndicatorsLeverDefaultRot;
+        set => _levers.IndicatorsLeverDefaultRot = value;
+    }
+
+    public GameObject? MyWipersLever
+    {
+        get => _levers.MyWipersLever;
+        set => _levers.MyWipersLever = value;
+    }
+
+    public float[] MyWipersLeverZRot
+    {
+        get => _levers.MyWipersLeverZRot;
+        set => _levers.MyWipersLeverZRot = value;
+    }
+
+    public Vector3 MyWipersLeverDefaultRot
+    {
+        get => _levers.MyWipersLeverDefaultRot;
+        set => _levers.MyWipersLeverDefaultRot = value;
+    }
+
+    public GameObject? HandBrakeLever
+    {
+        get => _levers.HandBrakeLever;
+        set => _levers.HandBrakeLever = value;
+    }
 
     private RoutineHandle? _wiperRoutine;
     private bool _hooked;
@@ -330,7 +469,7 @@ public partial class MyVehicleFunctions : Component
 
     protected override void Awake()
     {
-        MyFBCLights = [FogLights, BeaconLights, InCabinLights];
+        _lights.Group();
         HookVehicle();
     }
 
@@ -384,30 +523,21 @@ public partial class MyVehicleFunctions : Component
     public void SetABS(bool ToggleThisFunction)
     {
         if (ToggleThisFunction) ABS_Engaged = !ABS_Engaged;
-        SwitchModule(ABS_System, ABS_Engaged);
+        _aids.ApplyAbs();
         Paint(ABSButton, ABS_Engaged);
     }
 
     public void SetTCS(bool ToggleThisFunction)
     {
         if (ToggleThisFunction) TCS_Engaged = !TCS_Engaged;
-        SwitchModule(TCS_System, TCS_Engaged);
+        _aids.ApplyTcs();
         Paint(TCSButton, TCS_Engaged);
-    }
-
-    private static void SwitchModule(VehicleModule? module, bool on)
-    {
-        if (module is null) return;
-        // The switch decides, not the distance to the camera.
-        module.LodIndex = -1;
-        module.Enabled = on;
     }
 
     public void SetDiffLock(bool ToggleThisFunction)
     {
         if (ToggleThisFunction) DiffLocks_Engaged = !DiffLocks_Engaged;
-        foreach (var diff in MyDiffLockSystems)
-            if (diff is not null) diff.Type = DiffLocks_Engaged ? DifferentialType.Locked : DifferentialType.Open;
+        _aids.ApplyDiffLock();
         Paint(DiffLockButton, DiffLocks_Engaged);
     }
 
@@ -422,41 +552,25 @@ public partial class MyVehicleFunctions : Component
     public void SetEngineBreak(bool ToggleThisFunction)
     {
         if (ToggleThisFunction) EngineBrake_Engaged = !EngineBrake_Engaged;
-        if (EngineBrakeScript is not null) EngineBrakeScript.Allowed = EngineBrake_Engaged;
-        if (EngineBrake_Engaged) CruiseContModuleScript?.SwitchOff();
-        else if (MyVehicleRB is not null) MyVehicleRB.Drag = DefaultRBDrag;
+        _aids.ApplyEngineBrake();
         Paint(EngineBrakeButton, EngineBrake_Engaged);
     }
 
     public void SwitchOffEngineBreak()
     {
-        EngineBrake_Engaged = false;
-        if (EngineBrakeScript is not null) EngineBrakeScript.Allowed = false;
-        if (MyVehicleRB is not null) MyVehicleRB.Drag = DefaultRBDrag;
+        _aids.EngineBrakeOff();
         Paint(EngineBrakeButton, false);
     }
 
     protected override void Update()
     {
-        ApplyEngineBrakeDrag();
+        _aids.HoldBack(ThisVehicleScript);
         ReadCabKeys();
-    }
-
-    /// <summary>The engine brake holds the truck back only while the driver is off the throttle.</summary>
-    private void ApplyEngineBrakeDrag()
-    {
-        if (!EngineBrake_Engaged || MyVehicleRB is null || ThisVehicleScript is not { IsAwake: true } v) return;
-        var wanted = v.Input.Throttle < 0.1f ? EngineBreakRBDrag : DefaultRBDrag;
-        if (MyVehicleRB.Drag != wanted) MyVehicleRB.Drag = wanted;
     }
 
     public void SetMyLights(int MyLightSeq, bool ToggleMyLightFunction)
     {
-        if (MyLightSeq < 0 || MyLightSeq >= MyFBCLightsStatus.Length) return;
-        if (ToggleMyLightFunction) MyFBCLightsStatus[MyLightSeq] = !MyFBCLightsStatus[MyLightSeq];
-        var on = MyFBCLightsStatus[MyLightSeq];
-        if (MyLightSeq < MyFBCLights.Length)
-            foreach (var light in MyFBCLights[MyLightSeq]) light?.SetActive(on);
+        if (_lights.Set(MyLightSeq, ToggleMyLightFunction) is not { } on) return;
         Paint(MyLightSeq < MyFBCLightsButtons.Length ? MyFBCLightsButtons[MyLightSeq] : null, on);
     }
 
@@ -470,25 +584,11 @@ public partial class MyVehicleFunctions : Component
 
     public void ApplyCabWindowSettings() => _window.ApplySettings();
 
-    public void OnLeftIndicatorActive() => TurnIndicatorStalk(LeftIndicatorLeverZRot);
+    public void OnLeftIndicatorActive() => _levers.IndicatorLeft();
 
-    public void OnRightIndicatorActive() => TurnIndicatorStalk(RightIndicatorLeverZRot);
+    public void OnRightIndicatorActive() => _levers.IndicatorRight();
 
-    public void OnIndicatorsDisEngaged()
-    {
-        if (IndicatorsLever is null) return;
-        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles, IndicatorsLeverDefaultRot)) return;
-        IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot;
-        PlayLever();
-    }
-
-    private void TurnIndicatorStalk(float z)
-    {
-        if (IndicatorsLever is null) return;
-        if (CabAngles.Same(IndicatorsLever.Transform.LocalEulerAngles.Z, z)) return;
-        IndicatorsLever.Transform.LocalEulerAngles = IndicatorsLeverDefaultRot with { Z = z };
-        PlayLever();
-    }
+    public void OnIndicatorsDisEngaged() => _levers.IndicatorsOff();
 
     public void UpdateVehicleStatus(bool absStatus, bool tcsStatus, bool tagLiftStatus, bool diffLockStatus)
     {
@@ -506,12 +606,7 @@ public partial class MyVehicleFunctions : Component
         HookVehicle();
         var v = ThisVehicleScript;
         ThisVehicleLightsScript = v?.GetComponentInChildren<LightsManager>(true);
-        EngineBrakeScript = v?.GetComponentInChildren<EngineBrakeSound>(true);
-        MyDiffLockSystems = v?.Differentials.ToArray() ?? [];
-        ABS_System = v?.Abs;
-        TCS_System = v?.Tcs;
-        CruiseContModuleScript = v?.CruiseControl;
-        MyVehicleRB ??= v?.Body;
+        _aids.Find(v);
         ListenToIndicators();
         ListenToCruiseControl();
         SetABS(false);
@@ -525,7 +620,7 @@ public partial class MyVehicleFunctions : Component
 
     private void ListenToIndicators()
     {
-        if (IndicatorsLever is not null) IndicatorsLeverDefaultRot = IndicatorsLever.Transform.LocalEulerAngles;
+        _levers.TakeIndicatorRest();
         if (_indicatorSource == ThisVehicleLightsScript) return;
         if (_indicatorSource is { } old)
         {
@@ -577,10 +672,4 @@ public partial class MyVehicleFunctions : Component
     {
         if (button?.TargetGraphic is { } graphic) graphic.Color = colour;
     }
-
-    private void PlayLever()
-    {
-        if (LeverOperateSound is { } s && s.GameObject.ActiveInHierarchy) s.Play();
-    }
-
 }

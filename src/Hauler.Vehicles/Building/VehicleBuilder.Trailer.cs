@@ -31,19 +31,11 @@ public static partial class VehicleBuilder
         tuning ??= TrailerTuning.StockBox;
         var root = new GameObject(name) { Tag = "Trailer", Layer = VehicleLayer };
         root.Transform.SetPositionAndRotation(position, Yaw(yawDegrees));
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = tuning.MassKg;
-        body.CenterOfMass = tuning.CentreOfMassVector;
-        body.AngularDrag = 0.1f;
+        VehicleRig.AddBody(root, tuning.MassKg, tuning.CentreOfMassVector);
         TrailerBody(root);
         TrailerRunningGear(root, tuning.Wheels);
-        var brakes = root.AddComponent<VehicleBrakes>();
-        ApplyBrakes(brakes, tuning.Brakes);
-        brakes.HandBrake = 1f;
-        root.AddComponent<AbsModule>();
-        var module = root.AddComponent<TrailerModule>();
-        module.KingPin = Child(root, "KingPin", new Vector3(0f, KingPinHeight, TrailerKingPinZ)).Transform;
-        root.AddComponent<LightsManager>();
+        var kingPin = Child(root, "KingPin", new Vector3(0f, KingPinHeight, TrailerKingPinZ)).Transform;
+        ApplyBrakes(VehicleRig.AddTrailerSystems(root, kingPin, tuning.Brakes.MaxTorquePerWheel), tuning.Brakes);
         AddLamps(root, front: false);
         if (rearHitch)
         {
@@ -78,16 +70,8 @@ public static partial class VehicleBuilder
         foreach (var side in new[] { -1f, 1f })
         {
             Visual(legs, side < 0 ? "LegL" : "LegR", MeshPrimitives.Box(new Vector3(0.12f, 1.0f, 0.12f)), VehicleMaterials.Chassis, new Vector3(side * 0.9f, 0.7f, 0f));
-            var foot = Child(legs, side < 0 ? "FootL" : "FootR", new Vector3(side * 0.9f, 0.15f, 0f)).AddComponent<Wheels.Wheel>();
-            foot.Radius = 0.1f;
-            foot.SuspensionTravel = 0.1f;
-            foot.SpringRate = 300_000f;
-            foot.DamperRate = 30_000f;
-            foot.Inertia = 2f;
-            foot.Friction = 1f;
-            foot.HandBrakeWheel = true;
+            VehicleRig.AddLandingFoot(Child(legs, side < 0 ? "FootL" : "FootR", new Vector3(side * 0.9f, 0.15f, 0f)));
         }
-        var gear = root.AddComponent<LandingGear>();
-        gear.Legs = legs.Transform;
+        VehicleRig.AddLandingGear(root, legs);
     }
 }

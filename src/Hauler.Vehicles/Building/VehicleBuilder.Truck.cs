@@ -49,10 +49,7 @@ public static partial class VehicleBuilder
     {
         var root = new GameObject(name) { Tag = "Truck", Layer = VehicleLayer };
         root.Transform.SetPositionAndRotation(position, Yaw(yawDegrees));
-        var body = root.AddComponent<Rigidbody>();
-        body.Mass = tuning.MassKg + (tagAxle ? tuning.TagAxleMassKg : 0f);
-        body.CenterOfMass = tuning.CentreOfMassVector;
-        body.AngularDrag = 0.1f;
+        VehicleRig.AddBody(root, tuning.MassKg + (tagAxle ? tuning.TagAxleMassKg : 0f), tuning.CentreOfMassVector);
         TruckBody(root, paint ?? new Color(0.75f, 0.1f, 0.08f));
         TruckRunningGear(root, tuning, tagAxle);
         TruckSystems(root, tuning);
@@ -152,17 +149,14 @@ public static partial class VehicleBuilder
         var rear = Child(root, "RearAxle", new Vector3(0f, 0f, RearAxleZ));
         var rl = AddWheel(rear, "WheelRL", -0.92f, t.RearWheels, RearSag, steer: 0f, handBrake: true, dual: true);
         var rr = AddWheel(rear, "WheelRR", 0.92f, t.RearWheels, RearSag, steer: 0f, handBrake: true, dual: true);
-        var diff = rear.AddComponent<Differential>();
-        diff.LeftWheel = rl;
-        diff.RightWheel = rr;
+        VehicleRig.AddDifferential(rear, rl, rr);
         if (tagAxle)
         {
             var tag = Child(root, "TagAxle", new Vector3(0f, 0f, TagAxleZ));
             AddWheel(tag, "WheelTL", -0.98f, t.RearWheels, RearSag, steer: 0f, handBrake: false, dual: false);
             AddWheel(tag, "WheelTR", 0.98f, t.RearWheels, RearSag, steer: 0f, handBrake: false, dual: false);
         }
-        var hitch = Child(root, "FifthWheel", new Vector3(0f, FifthWheelHeight, FifthWheelZ)).AddComponent<TrailerHitch>();
-        hitch.CouplingPoint = hitch.Transform;
+        VehicleRig.AddHitch(Child(root, "FifthWheel", new Vector3(0f, FifthWheelHeight, FifthWheelZ)));
     }
 
     /// <summary>
@@ -172,16 +166,9 @@ public static partial class VehicleBuilder
     private static Wheel AddWheel(GameObject axle, string name, float x, WheelTuning tuning, float sag, float steer, bool handBrake, bool dual)
     {
         var mount = new Vector3(x, tuning.Radius + tuning.Travel - sag, 0f);
-        var o = Child(axle, name, mount);
-        var w = o.AddComponent<Wheel>();
-        w.Radius = tuning.Radius;
+        var w = VehicleRig.AddWheel(Child(axle, name, mount), tuning.Radius, steer, handBrake, tuning.Spring, tuning.Damper, tuning.Inertia);
         w.SuspensionTravel = tuning.Travel;
-        w.SteerFactor = steer;
-        w.HandBrakeWheel = handBrake;
-        w.SpringRate = tuning.Spring;
-        w.DamperRate = tuning.Damper;
         w.Friction = tuning.Friction;
-        w.Inertia = tuning.Inertia;
         var width = dual ? 0.62f : 0.32f;
         var visual = Child(axle, name + "Visual", mount);
         var tyre = visual.AddComponent<MeshRenderer>();

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Hauler.Content.Tests.Jobs;
 
-[Collection(Level1Collection.Name)]
 public class JobCatalogueTests
 {
     private static readonly string[] Sites = ["Munich Freight Depot", "Fall Sawmill"];

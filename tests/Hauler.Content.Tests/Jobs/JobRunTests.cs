@@ -11,7 +11,6 @@ using Xunit;
 namespace Hauler.Content.Tests.Jobs;
 
 /// <summary>A job taken at the office, its tasks worked through, a restart in the middle and the pay-out.</summary>
-[Collection(Level1Collection.Name)]
 public class JobRunTests
 {
     private static JobTicket FirstBoxShortTicket(SelectJobsMenu menu) =>

@@ -13,7 +13,6 @@ using Xunit;
 namespace Hauler.Content.Tests.Level1;
 
 /// <summary>The driving scene with the catalogue's own models: truck 0 is an EU tractor, trailer 0 an EU box, trailer 14 a US box.</summary>
-[Collection(Level1Collection.Name)]
 public class Level1CatalogueTests
 {
     private const int UsTrailerSlot = 14;

@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Hauler.Content.Tests.Level1;
 
-[Collection(Level1Collection.Name)]
 public class Level1EnvironmentTests
 {
     [Fact]

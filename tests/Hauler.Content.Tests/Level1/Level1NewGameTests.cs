@@ -19,7 +19,6 @@ public sealed class Level1NewGame : IDisposable
     public void Dispose() => Session.Dispose();
 }
 
-[Collection(Level1Collection.Name)]
 public class Level1NewGameTests(Level1NewGame game) : IClassFixture<Level1NewGame>
 {
     [Fact]

@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Hauler.Content.Tests.Level1;
 
-[Collection(Level1Collection.Name)]
 public class Level1SceneTests
 {
     [Fact]
@@ -60,10 +59,4 @@ public class Level1SceneTests
         Assert.Same(truck, m.ActiveTruck);
         Assert.Same(m.PlayerTrailers[0], m.ActiveTrailer);
     }
-}
-
-[CollectionDefinition(Name)]
-public sealed class Level1Collection
-{
-    public const string Name = "Level1 save folder";
 }

@@ -8,7 +8,6 @@ using C = Hauler.Content.Models.ModelChildren;
 namespace Hauler.Content.Tests.Models;
 
 // Points the save folder, which is process-wide, somewhere of its own.
-[Collection(Level1.Level1Collection.Name)]
 public class ModelRecordTests
 {
     private static int TruckSlot(string name) => ModelWorld.Catalogue.Trucks.FindIndex(t => t.Name == name);

@@ -4,7 +4,6 @@ using Hauler.Game.Data;
 namespace Hauler.Game.Tests.Data;
 
 /// <summary>A save file that is there but cannot be read counts as missing, and is moved aside rather than lost.</summary>
-[Collection(SaveFolderCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

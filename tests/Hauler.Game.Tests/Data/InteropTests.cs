@@ -3,7 +3,6 @@ using Hauler.Game.Data;
 namespace Hauler.Game.Tests.Data;
 
 /// <summary>Files of the framework's serializer load in the game, and the game's files load in the framework's serializer.</summary>
-[Collection(SaveFolderCollection.Name)]
 public class InteropTests
 {
     public static TheoryData<string, object> Records => new()

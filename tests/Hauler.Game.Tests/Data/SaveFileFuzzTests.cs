@@ -10,7 +10,6 @@ namespace Hauler.Game.Tests.Data;
 /// other save in the folder is never touched. A float that is not a number, in any float field, loads as a
 /// finite value with the rest of the record kept; a file far bigger than its record is refused as damaged.
 /// </summary>
-[Collection(SaveFolderCollection.Name)]
 public sealed class SaveFileFuzzTests : IDisposable
 {
     private const int Rounds = 2000;

@@ -3,7 +3,6 @@ using Hauler.Game.Data;
 namespace Hauler.Game.Tests.Data;
 
 /// <summary>Save files that are out of reach, links, or carry a name of their own: progress is never written over or sent elsewhere.</summary>
-[Collection(SaveFolderCollection.Name)]
 public sealed class SaveFileTroubleTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

@@ -2,7 +2,6 @@ using Hauler.Game.Data;
 
 namespace Hauler.Game.Tests.Data;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class SaveLoadSystemTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

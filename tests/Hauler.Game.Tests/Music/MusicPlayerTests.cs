@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Music;
 
-[Collection(SaveFolderCollection.Name)]
 public class MusicPlayerTests : IDisposable
 {
     private readonly TempSaveFolder _saves = new();

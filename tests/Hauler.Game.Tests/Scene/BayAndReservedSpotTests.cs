@@ -9,7 +9,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
 
-[Collection(SaveFolderCollection.Name)]
 public class BayAndReservedSpotTests
 {
     [Fact]

@@ -11,7 +11,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
 
-[Collection(SaveFolderCollection.Name)]
 public class CabAndJobTests
 {
     /// <summary>Trucks 0 and 1 in bays 0 and 1 (truck 1 is a dump truck: no 4x2 jobs), trailer 0 of type 1 out in the yard.</summary>

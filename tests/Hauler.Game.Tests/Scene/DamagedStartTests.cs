@@ -7,7 +7,6 @@ using Xunit;
 namespace Hauler.Game.Tests.Scene;
 
 /// <summary>Start-ups over save files that went wrong: the scene runs and keeps what the files still hold.</summary>
-[Collection(SaveFolderCollection.Name)]
 public class DamagedStartTests
 {
     [Theory]

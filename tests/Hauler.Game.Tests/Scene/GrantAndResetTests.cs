@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
 
-[Collection(SaveFolderCollection.Name)]
 public class GrantAndResetTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
 
-[Collection(SaveFolderCollection.Name)]
 public class PausePanelTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Xunit;
 
 namespace Hauler.Game.Tests.Scene;
 
-[Collection(SaveFolderCollection.Name)]
 public class StartUpTests
 {
     /// <summary>The start marker at (7, 0, 12) in a yard moved to (100, 0, −200) and turned 90°: (112, 0, −207) in the world.</summary>

@@ -9,7 +9,6 @@ using Hauler.Vehicles.Wheels;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class CabFunctionsTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

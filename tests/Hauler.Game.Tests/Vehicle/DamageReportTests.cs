@@ -7,7 +7,6 @@ using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class DamageReportTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

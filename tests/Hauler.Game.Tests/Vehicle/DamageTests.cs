@@ -7,7 +7,6 @@ using Hauler.Vehicles.Powertrain;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class DamageTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

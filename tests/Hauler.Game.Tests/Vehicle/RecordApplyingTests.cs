@@ -6,7 +6,6 @@ using Hauler.Game.Vehicle;
 namespace Hauler.Game.Tests.Vehicle;
 
 /// <summary>What the record loader hands to the parts, attachments and paint, and in which cases.</summary>
-[Collection(SaveFolderCollection.Name)]
 public sealed class RecordApplyingTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

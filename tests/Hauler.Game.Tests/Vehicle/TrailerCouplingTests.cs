@@ -8,7 +8,6 @@ using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class TrailerCouplingTests : IDisposable
 {
     // The truck's detector sits 3 m behind its origin at 1 m; a trailer at this spot has its coupling inside it.

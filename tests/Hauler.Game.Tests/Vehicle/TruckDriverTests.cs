@@ -10,7 +10,6 @@ using Hauler.Vehicles.TestTrack;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class TruckDriverTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

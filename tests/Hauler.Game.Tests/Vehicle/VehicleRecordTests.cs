@@ -6,7 +6,6 @@ using Hauler.Vehicles.Powertrain;
 
 namespace Hauler.Game.Tests.Vehicle;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class VehicleRecordTests : IDisposable
 {
     private static readonly float[][] DentedPanel = [[0f, 0f, -0.2f], [1f, 0f, 0f], [0f, 1f, 0f], [1f, 1f, -0.1f]];

@@ -12,7 +12,6 @@ using Hauler.Vehicles.Fuel;
 
 namespace Hauler.Game.Tests.Vehicle.Fuel;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class FuelPumpMenuTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

@@ -3,7 +3,6 @@ using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Tests.Vehicle.Wear;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class EngineTempTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

@@ -4,7 +4,6 @@ using Hauler.Game.Vehicle.Wear;
 
 namespace Hauler.Game.Tests.Vehicle.Wear;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class PartWearTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();

@@ -3,7 +3,6 @@ using Hauler.Game.Vehicle.Wear;
 
 namespace Hauler.Game.Tests.Vehicle.Wear;
 
-[Collection(SaveFolderCollection.Name)]
 public sealed class RecordRangesTests : IDisposable
 {
     private readonly TempSaveFolder _folder = new();
