@@ -68,6 +68,7 @@ public sealed class JobsMenuView : Component
         view._message.Rect!.Place(UiAnchor.Top, new Vector2(0f, 170f), new Vector2(900f, 32f));
         view._list = UiBuilder.DataList(panel.Transform, "Tickets", rowHeight: 52f);
         view._list.Rect!.Stretch(left: 24f, top: 208f, right: 24f, bottom: 24f);
+        view._list.SelectionChanged += _ => view._list.Refresh();
         view._list.Chosen += i =>
         {
             if (i >= 0 && i < menu.ShownTickets.Count) menu.ConfirmJobSelection(menu.ShownTickets[i]);
@@ -115,8 +116,10 @@ public sealed class JobsMenuView : Component
             : _menu.ShownTickets.Count == 0 ? _texts.Get("jobs.noneOfThese") : "";
         ShowConfirmation();
         RebuildFilters();
-        _list.Bind(_menu.ShownTickets, (row, t, _) =>
+        var theme = UiBuilder.Theme(_list.Transform);
+        _list.Bind(_menu.ShownTickets, (row, t, index) =>
         {
+            row.GetComponent<UiImage>()!.Color = index == _list.SelectedIndex ? theme.Accent : theme.Control;
             var mark = !t.Interactable ? _texts.Get("jobs.underWay") : t.CompletedBefore ? _texts.Get("jobs.doneBefore") : "";
             row.GetComponentInChildren<UiText>(includeInactive: true)!.Text = _texts.Format("jobs.ticket", t.JobLocationsText, t.ReqdXPLevelText,
                 t.TotalCargoMassText, t.DistanceToCoverText, t.RewardCashText + " " + t.RewardXPText, mark);
