@@ -6,6 +6,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Text;
 using Hauler.Engine.Ui;
+using Hauler.Engine.Ui.Layout;
 using Hauler.Game.Jobs;
 using Hauler.Game.Scene;
 
@@ -19,11 +20,12 @@ public sealed class JobsMenuView : Component
 {
     private SelectJobsMenu _menu = null!;
     private TextTable _texts = null!;
-    private UiScrollList _list = null!;
+    private UiDataList _list = null!;
+    private UiLayoutGroup _filters = null!;
+    private string _filterKey = "";
     private UiText _message = null!;
-    private GameObject _confirm = null!;
+    private UiDialog? _confirm;
     private GameObject _officeButton = null!;
-    private readonly List<GameObject> _rows = new();
 
     public static void Build(VehiclesManager m, SelectJobsMenu menu, WorldLayout layout, Transform canvas, TextTable texts)
     {
@@ -47,34 +49,30 @@ public sealed class JobsMenuView : Component
         button.Click += menu.OpenJobsMenu;
         UiBuilder.Text(panel.Transform, "Title", texts.Get("jobs.title"), 30f, UiAlignment.MiddleLeft, UiBuilder.Theme(panel.Transform).Accent).Rect!
             .Place(UiAnchor.TopLeft, new Vector2(24f, 12f), new Vector2(300f, 44f));
+        var types = UiBuilder.Group(panel.Transform, "JobTypes", UiLayoutKind.Horizontal, spacing: 10f);
+        types.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, new Vector2(24f, 64f), new Vector2(740f, 48f));
         for (var type = 0; type < SelectJobsMenu.JobTypes; type++)
         {
             var t = type;
-            var b = UiBuilder.Button(panel.Transform, "JobType" + type, texts.Get(JobTypeKeys[type]));
-            b.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f + type * 180f, 64f), new Vector2(170f, 48f));
+            var b = UiBuilder.Button(types.Transform, "JobType" + type, texts.Get(JobTypeKeys[type]));
+            b.Rect!.SizeDelta = new Vector2(170f, 48f);
             b.Click += () => menu.SelectTrucksJobsList(t);
         }
         var close = UiBuilder.Button(panel.Transform, "Close", texts.Get("common.close") + " (Esc)");
         close.Rect!.Place(UiAnchor.TopRight, new Vector2(-24f, 12f), new Vector2(180f, 48f));
         close.Click += menu.CloseThisMenu;
+        // The second row: the trailer types held (light, medium and heavy jobs) or the truck types held (other jobs).
+        view._filters = UiBuilder.Group(panel.Transform, "Filters", UiLayoutKind.Horizontal, spacing: 8f);
+        view._filters.GetComponent<UiRect>()!.Place(UiAnchor.TopLeft, new Vector2(24f, 122f), new Vector2(932f, 40f));
         view._message = UiBuilder.Text(panel.Transform, "Message", "", 22f, UiAlignment.MiddleCenter, UiBuilder.Theme(panel.Transform).TextMuted);
-        view._message.Rect!.Place(UiAnchor.Top, new Vector2(0f, 120f), new Vector2(900f, 36f));
-        view._list = UiBuilder.ScrollList(panel.Transform, "Tickets");
-        view._list.Rect!.Stretch(left: 24f, top: 160f, right: 24f, bottom: 24f);
-
-        var confirm = UiBuilder.Rect(panel.Transform, "ConfirmJobMenu");
-        confirm.Place(UiAnchor.Center, Vector2.Zero, new Vector2(460f, 180f));
-        UiBuilder.Panel(confirm.Transform, "Back", Color.FromBytes(40, 44, 52, 250));
-        UiBuilder.Text(confirm.Transform, "Text", texts.Get("jobs.confirm"), 24f, UiAlignment.MiddleCenter).Rect!
-            .Place(UiAnchor.Top, new Vector2(0f, 20f), new Vector2(420f, 40f));
-        var ok = UiBuilder.Button(confirm.Transform, "OK", texts.Get("jobs.take") + " (Enter)", UiBuilder.Theme(confirm.Transform).Accent);
-        ok.Rect!.Place(UiAnchor.BottomLeft, new Vector2(20f, -20f), new Vector2(200f, 56f));
-        ok.Click += menu.TakeSelectedJob;
-        ok.Click += menu.CloseThisMenu;
-        var cancel = UiBuilder.Button(confirm.Transform, "Cancel", texts.Get("common.cancel"));
-        cancel.Rect!.Place(UiAnchor.BottomRight, new Vector2(-20f, -20f), new Vector2(200f, 56f));
-        cancel.Click += menu.CancelSelectedJobSelection;
-        view._confirm = confirm.GameObject;
+        view._message.Rect!.Place(UiAnchor.Top, new Vector2(0f, 170f), new Vector2(900f, 32f));
+        view._list = UiBuilder.DataList(panel.Transform, "Tickets", rowHeight: 52f);
+        view._list.Rect!.Stretch(left: 24f, top: 208f, right: 24f, bottom: 24f);
+        view._list.SelectionChanged += _ => view._list.Refresh();
+        view._list.Chosen += i =>
+        {
+            if (i >= 0 && i < menu.ShownTickets.Count) menu.ConfirmJobSelection(menu.ShownTickets[i]);
+        };
 
         // The panel shows while the menu's own object is on.
         menu.Changed += view.Refresh;
@@ -89,35 +87,72 @@ public sealed class JobsMenuView : Component
 
     protected override void Update()
     {
-        var input = GameObject.World.Input;
         if (_officeButton.ActiveSelf && !_menu.GameObject.ActiveSelf && GameObject.World.Controls.Pressed(GameControls.JobsOffice)) _menu.OpenJobsMenu();
-        if (!_menu.GameObject.ActiveSelf) return;
-        if (_menu.ConfirmJobMenu && input.KeyPressed(Key.Enter))
+    }
+
+    /// <summary>
+    /// The question before taking a job is the toolkit's dialog: it takes the focus, so the Enter that chose the row
+    /// cannot also answer it, and Esc or B answers no.
+    /// </summary>
+    private void ShowConfirmation()
+    {
+        if (_menu.ConfirmJobMenu && _confirm is not { IsOpen: true } && _menu.SelectedJobTicketScript is { } t)
         {
-            _menu.TakeSelectedJob();
-            _menu.CloseThisMenu();
+            _confirm = GameObject.World.Ui.Dialogs.Confirm(_texts.Get("jobs.confirm"), t.JobLocationsText + "\n" + t.RewardCashText + " " + t.RewardXPText,
+                () => { _menu.TakeSelectedJob(); _menu.CloseThisMenu(); }, _menu.CancelSelectedJobSelection);
+        }
+        else if (!_menu.ConfirmJobMenu && _confirm is { IsOpen: true } open)
+        {
+            _confirm = null;
+            open.Close();
         }
     }
 
     private void Refresh()
     {
-        foreach (var r in _rows) GameObject.Destroy(r);
-        _rows.Clear();
         _message.Text = _menu.NotEnoughXPMsg ? _texts.Get("jobs.notEnoughXP")
             : _menu.TruckNotOwnedMsg ? _texts.Get("jobs.noTruck")
-            : _menu.TrailerNotOwnedMsg && _menu.ActiveJobTypeTicketListSeq < 3 ? _texts.Get("jobs.noTrailer") : "";
-        _confirm.SetActive(_menu.ConfirmJobMenu);
-        foreach (var t in _menu.ShownTickets)
+            : _menu.TrailerNotOwnedMsg && _menu.ActiveJobTypeTicketListSeq < 3 ? _texts.Get("jobs.noTrailer")
+            : _menu.ShownTickets.Count == 0 ? _texts.Get("jobs.noneOfThese") : "";
+        ShowConfirmation();
+        RebuildFilters();
+        var theme = UiBuilder.Theme(_list.Transform);
+        _list.Bind(_menu.ShownTickets, (row, t, index) =>
         {
-            var row = UiBuilder.Row(_list, "Ticket", 52f);
+            row.GetComponent<UiImage>()!.Color = index == _list.SelectedIndex ? theme.Accent : theme.Control;
             var mark = !t.Interactable ? _texts.Get("jobs.underWay") : t.CompletedBefore ? _texts.Get("jobs.doneBefore") : "";
-            var label = _texts.Format("jobs.ticket", t.JobLocationsText, t.ReqdXPLevelText, t.TotalCargoMassText, t.DistanceToCoverText, t.RewardCashText + " " + t.RewardXPText, mark);
-            var b = UiBuilder.Button(row.Transform, "Select", label);
-            b.Rect!.Stretch();
-            var ticket = t;
-            b.Click += () => _menu.ConfirmJobSelection(ticket);
-            _rows.Add(row.GameObject);
-        }
-        _list.Layout();
+            row.GetComponentInChildren<UiText>(includeInactive: true)!.Text = _texts.Format("jobs.ticket", t.JobLocationsText, t.ReqdXPLevelText,
+                t.TotalCargoMassText, t.DistanceToCoverText, t.RewardCashText + " " + t.RewardXPText, mark);
+        });
     }
+
+    /// <summary>The choice buttons of the shown job type, built again only when what the player holds changes.</summary>
+    private void RebuildFilters()
+    {
+        var other = _menu.ActiveJobTypeTicketListSeq == 3;
+        var held = other ? _menu.UpdatedOwnedTrucks : _menu.UpdatedOwnedTrailers;
+        var options = Enumerable.Range(0, held.Length).Where(i => held[i] > 0 && (!other || i >= OtherTruckTypesFrom)).ToList();
+        var chosen = other ? _menu.ActiveOtherTruckTypeSeq : _menu.ActiveTrailerTypeSeq;
+        var key = (other ? "k" : "t") + string.Join(",", options) + ":" + chosen + (_menu.TruckNotOwnedMsg ? "!" : "");
+        if (key == _filterKey) return;
+        _filterKey = key;
+        for (var i = _filters.Transform.ChildCount - 1; i >= 0; i--) GameObject.Destroy(_filters.Transform.GetChild(i).GameObject);
+        if (_menu.TruckNotOwnedMsg) return;
+        var theme = UiBuilder.Theme(_filters.Transform);
+        foreach (var i in options)
+        {
+            var label = other ? _texts.Get("jobs.truckType." + (reqdTruckTypes)i) : _texts.Get("catalogue.trailerType." + (reqdTrailerTypes)(i + 1));
+            var b = UiBuilder.Button(_filters.Transform, "Choice" + i, label, i == chosen ? theme.Accent : null);
+            b.Rect!.SizeDelta = new Vector2(150f, 40f);
+            var choice = i;
+            b.Click += () =>
+            {
+                if (other) _menu.OpenSelectedOtherTrucksJobs(choice);
+                else _menu.OpenSelectedTrailersJobs(choice);
+            };
+        }
+    }
+
+    /// <summary>The other jobs are done by the truck types from the dump truck on.</summary>
+    private const int OtherTruckTypesFrom = (int)reqdTruckTypes.DumpTruck;
 }
