@@ -10,9 +10,44 @@ using Xunit;
 namespace Hauler.Content.Tests.Jobs;
 
 /// <summary>A player's truck driven by road from its yard slot, by the pad's stick and triggers only.</summary>
-[Collection(Level1Collection.Name)]
 public class JobDriveTests
 {
+    /// <summary>The first junction out of the yard, turned north with a trailer: its signal poles stand clear of the swept corner.</summary>
+    [Fact]
+    public void A_truck_with_its_trailer_turns_north_at_the_first_junction_and_drives_on()
+    {
+        using var s = new Level1Session();
+        var m = s.Launch(grant: "TK0,TR0");
+        var graph = GameObject.Find("World")!.GetComponent<WorldLayout>()!.Graph!;
+        var (truck, v) = GetInCoupled(s, m);
+
+        var path = RoadDriver.Path(graph.FindRoute(graph["Yard.gate"], graph["C0"])!);
+        path.Insert(0, graph.Project(truck.Transform.Position).Point);
+        var end = Vector3.Lerp(graph["C1"].Position, graph["C0"].Position, 0.25f);
+        path.RemoveAll(p => p.Z > end.Z);
+        path.Add(end);
+        var driver = new RoadDriver(s.Host, v);
+
+        Assert.True(driver.Drive(path, seconds: 180f), $"the truck stopped at {truck.Transform.Position}, after {string.Join(" ", driver.Trace.TakeLast(4))}");
+        var trailer = m.PlayerTrailers[0].Transform;
+        Assert.True(trailer.Position.Z > graph["C1"].Position.Z + 10f, $"the trailer is at {trailer.Position}");
+        Assert.True(Vector3.Dot(trailer.Up, Vector3.UnitY) > 0.95f, "the trailer is not upright");
+    }
+
+    private static (GameObject Truck, VehicleController Controller) GetInCoupled(Level1Session s, Hauler.Game.Scene.VehiclesManager m)
+    {
+        var truck = m.PlayerTrucks[0];
+        m.EnterTheVehicle(truck);
+        var v = truck.GetComponent<VehicleController>()!;
+        m.PlayerTrailers[0].Transform.SetPositionAndRotation(Vehicles.Building.VehicleBuilder.TrailerPositionBehind(v), truck.Transform.Rotation);
+        s.Host.Advance(0.5f);
+        m.AttachTheTrailer();
+        Assert.True(s.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
+        s.Press(Key.I);
+        s.Host.Advance(1.5f);
+        return (truck, v);
+    }
+
     [Theory]
     [InlineData("TK0", false)]
     [InlineData("TK0,TR0", true)]

@@ -9,7 +9,6 @@ using Xunit;
 namespace Hauler.Content.Tests.Jobs;
 
 /// <summary>The office's menu as a player works it: the type choices, the bound list, keys and fitting labels.</summary>
-[Collection(Level1Collection.Name)]
 public class JobsMenuViewTests
 {
     private static string[] Choices() =>

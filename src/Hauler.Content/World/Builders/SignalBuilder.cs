@@ -68,12 +68,20 @@ public static class SignalBuilder
         return ordered;
     }
 
+    /// <summary>How far beyond the stop line's reach the pole stands, along its approach (m).</summary>
+    private const float PoleSetBack = 2f;
+
+    /// <summary>How far from the road's edge the pole stands (m).</summary>
+    private const float PoleClearance = 3.5f;
+
     private static SignalFixture Signal(WorldContext ctx, GameObject junction, string id, (Vector2 Out, float Hw) a, float reach, int index, Material[] lit, Mesh lampMesh)
     {
         var centre = ctx.Plan.Node(id);
         var towardsTraffic = a.Out;
         var kerbSide = Polyline.Right(-towardsTraffic);
-        var foot = centre + towardsTraffic * reach + kerbSide * (a.Hw + 1.2f);
+        // Well back from the corner and off the kerb: a truck with a trailer swings wide into a turn and its trailer
+        // cuts the inside, so a pole at the corner's edge would catch one or the other.
+        var foot = centre + towardsTraffic * (reach + PoleSetBack) + kerbSide * (a.Hw + PoleClearance);
         var signal = new GameObject($"Signal {index + 1}", ctx.World);
         signal.Transform.SetParent(junction.Transform, false);
         signal.Transform.SetPositionAndRotation(Polyline.ToWorld(foot), EulerMath.LookRotation(Vector3.UnitY, Polyline.ToWorld(towardsTraffic)));
