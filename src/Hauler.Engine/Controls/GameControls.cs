@@ -33,6 +33,7 @@ public static class GameControls
     public static readonly InputAction MouseLook = InputAction.Button("foot.mouse_look", Foot, Of(MouseButton.Right));
     public static readonly InputAction GetIn = InputAction.Button("foot.get_in", Foot, Of(Key.E), Of(GamepadButton.A));
     public static readonly InputAction JobsOffice = InputAction.Button("foot.jobs_office", Foot, Of(Key.J), Of(GamepadButton.Y));
+    public static readonly InputAction GarageOffice = InputAction.Button("foot.garage_office", Foot, Of(Key.G), Of(GamepadButton.X));
 
     // ---- driving ----
     public static readonly InputAction Throttle = InputAction.Axis("drive.throttle", Drive, Of(Key.W), Of(Key.Up), Of(GamepadAxis.RightTrigger));
@@ -109,7 +110,7 @@ public static class GameControls
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
-        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, JobsOffice,
+        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, JobsOffice, GarageOffice,
         Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut, Report,
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
