@@ -24,6 +24,7 @@ public static class CustomizationScene
     public static CustomizationSceneManager Build(GameWorld world, VehicleCatalogue? catalogue = null)
     {
         world.MakeCurrent();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         catalogue ??= VehicleCatalogue.Load();
         Look.Apply(world.Render.Settings);
         StageLights.Sun(world, 48f, -130f, new Color(1f, 0.97f, 0.9f), 1.25f);
@@ -55,6 +56,7 @@ public static class CustomizationScene
         orbit.DriftSpeed = 8f;
         CustomizationView.Build(m, orbit);
         managerObj.SetActive(true);
+        Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;
     }
 
