@@ -14,7 +14,7 @@ public sealed class GarageOfficeTests
 {
     /// <summary>
     /// The driver walks into the garage office, presses G and is in the showroom; renting a truck and leaving
-    /// brings him back where he stood, with the truck his in the yard.
+    /// brings him back where he stood, with the truck standing in the yard.
     /// </summary>
     [Fact]
     public void The_garage_office_opens_the_showroom_and_the_way_out_comes_back_to_the_yard()
@@ -23,7 +23,7 @@ public sealed class GarageOfficeTests
         var m = s.Launch();
         var scenes = s.Host.World.Scenes;
         CustomizationScene.Register(scenes);
-        Level1Scene.Register(scenes, new Level1Options { ModelSource = () => new TestTrackModelSource(truckSlots: 4, trailerSlots: 3) });
+        Level1Scene.Register(scenes, new Level1Options());
         var door = s.Host.World.FindObject("GarageOffice")!;
         var driver = m.TruckDriver!;
         var standAt = door.Transform.Position with { Y = driver.Transform.Position.Y + 0.1f };
@@ -43,7 +43,10 @@ public sealed class GarageOfficeTests
         s.Host.Frame(1f / 60f);
         Assert.Equal(Level1Scene.Name, scenes.ActiveSceneName);
         Assert.Equal(2, SaveLoadSystem.LoadPlayerStatus()!.TrucksStatus[slot]);
-        var back = Hauler.Game.Scene.VehiclesManager.instance!.TruckDriver!;
+        s.Host.Advance(3f);
+        var yard = Hauler.Game.Scene.VehiclesManager.instance!;
+        Assert.Contains(yard.PlayerTrucks, t => t.ActiveInHierarchy && t.GetComponent<VehicleProfiles>()!.ThisVehicleOrigArrayIndex == slot);
+        var back = yard.TruckDriver!;
         Assert.True(Vector3.Distance(standAt, back.Transform.Position) < 1f, $"the driver came back at {back.Transform.Position}, not {standAt}");
     }
 }
