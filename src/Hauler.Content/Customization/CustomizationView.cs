@@ -40,7 +40,9 @@ public sealed class CustomizationView : Component
         var t = world.Texts;
         var theme = UiBuilder.Theme(canvas.Transform);
 
-        var side = UiBuilder.Rect(canvas.Transform, "SidePanel");
+        // One menu over the side panel and the list row, so arrows, Tab and the pad reach every button.
+        var root = UiBuilder.Rect(canvas.Transform, "CustomizationMenu").Stretch();
+        var side = UiBuilder.Rect(root.Transform, "SidePanel");
         side.Place(UiAnchor.TopLeft, new Vector2(16f, 16f), new Vector2(380f, 688f));
         UiBuilder.Panel(side.Transform, "Back", Color.FromBytes(18, 22, 28, 225));
         var column = UiBuilder.Group(side.Transform, "Column", UiLayoutKind.Vertical, 8f, 14f);
@@ -60,7 +62,7 @@ public sealed class CustomizationView : Component
         view._return = Button(column.Transform, "ReturnButton", t.Get("shop.return"), view.Return);
         Button(column.Transform, "ExitButton", t.Get("shop.exit"), m.ExitTheScene);
 
-        var lists = UiBuilder.Rect(canvas.Transform, "Lists");
+        var lists = UiBuilder.Rect(root.Transform, "Lists");
         lists.Place(UiAnchor.Top, new Vector2(200f, 16f), new Vector2(820f, 52f));
         var row = UiBuilder.Group(lists.Transform, "Row", UiLayoutKind.Horizontal, 6f);
         Button(row.Transform, "MyTrucks", t.Get("shop.my_trucks"), () => view.Own(0));
@@ -71,7 +73,7 @@ public sealed class CustomizationView : Component
         Button(row.Transform, "NewTrailers", t.Get("shop.new_trailers"), () => view.NextTrailers(0));
         Button(row.Transform, "RentTrailers", t.Get("shop.rent_trailers"), () => view.NextTrailers(2));
 
-        side.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
+        root.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
         m.CashChanged += view.ShowCash;
         m.SelectionChanged += view.Refresh;
         return view;
