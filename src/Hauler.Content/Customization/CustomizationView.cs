@@ -63,7 +63,7 @@ public sealed class CustomizationView : Component
         Button(column.Transform, "ExitButton", t.Get("shop.exit"), m.ExitTheScene);
 
         var lists = UiBuilder.Rect(root.Transform, "Lists");
-        lists.Place(UiAnchor.Top, new Vector2(200f, 16f), new Vector2(820f, 52f));
+        lists.Place(UiAnchor.Top, new Vector2(212f, 16f), new Vector2(840f, 52f));
         var row = UiBuilder.Group(lists.Transform, "Row", UiLayoutKind.Horizontal, 6f);
         Button(row.Transform, "MyTrucks", t.Get("shop.my_trucks"), () => view.Own(0));
         Button(row.Transform, "MyTrailers", t.Get("shop.my_trailers"), () => view.Own(1));
@@ -73,6 +73,8 @@ public sealed class CustomizationView : Component
         Button(row.Transform, "NewTrailers", t.Get("shop.new_trailers"), () => view.NextTrailers(0));
         Button(row.Transform, "RentTrailers", t.Get("shop.rent_trailers"), () => view.NextTrailers(2));
 
+        // Seven list names share one row: a size smaller lets the longer languages' names fit on two lines.
+        foreach (var label in row.GameObject.GetComponentsInChildren<UiText>()) label.FontSize = theme.FontSize - 3f;
         root.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
         m.CashChanged += view.ShowCash;
         m.SelectionChanged += view.Refresh;

@@ -23,10 +23,11 @@ internal sealed class ShopSession : IDisposable
     public GameHost Host { get; private set; } = null!;
     public CustomizationSceneManager M { get; private set; } = null!;
 
-    public CustomizationSceneManager Launch()
+    public CustomizationSceneManager Launch(string language = "en")
     {
         _world?.Dispose();
         _world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
+        _world.Texts = Hauler.Engine.Text.TextTable.LoadShipped(language);
         _world.MakeCurrent();
         Host = new GameHost(_world);
         M = CustomizationScene.Build(_world);
