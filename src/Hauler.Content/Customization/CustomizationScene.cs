@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hauler.Content.Catalogue;
-using Hauler.Content.Demo;
 using Hauler.Content.Models;
 using Hauler.Content.Stage;
 using Hauler.Engine.Core;
@@ -49,7 +48,7 @@ public static class CustomizationScene
         cam.FieldOfView = 45f;
         cam.Depth = 10f;
         cam.FarClip = 800f;
-        var orbit = camera.AddComponent<OrbitCamera>();
+        var orbit = camera.AddComponent<MyPinchZoom>();
         orbit.Target = new Vector3(0f, 1.7f, 0f);
         orbit.Yaw = 145f;
         orbit.Pitch = 14f;

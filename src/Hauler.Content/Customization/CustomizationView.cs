@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Hauler.Content.Demo;
 using Hauler.Engine.Core;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Text;
@@ -19,7 +18,7 @@ namespace Hauler.Content.Customization;
 public sealed class CustomizationView : Component
 {
     private CustomizationSceneManager _m = null!;
-    private OrbitCamera _orbit = null!;
+    private MyPinchZoom _orbit = null!;
     private TextTable _texts = null!;
     private ShopLists _shop = null!;
     private UiText _cash = null!, _title = null!, _info = null!, _list = null!;
@@ -29,7 +28,7 @@ public sealed class CustomizationView : Component
     /// <summary>0 the shop list on show is for buying, 1 for renting, -1 the player's own vehicles.</summary>
     public int CurrOpenedMenuCode { get; private set; } = -1;
 
-    public static CustomizationView Build(CustomizationSceneManager m, OrbitCamera orbit)
+    public static CustomizationView Build(CustomizationSceneManager m, MyPinchZoom orbit)
     {
         var world = m.GameObject.World;
         var canvas = UiBuilder.Canvas("CustomizationCanvas");
