@@ -17,6 +17,7 @@ public static class ContentScenes
         World.WorldScene.Register(scenes);
         Hauler.Vehicles.TestTrack.TestTrackScene.Register(scenes);
         Showroom.ShowroomScene.Register(scenes);
+        Customization.CustomizationScene.Register(scenes);
         Gallery.UiGalleryScene.Register(scenes);
     }
 }

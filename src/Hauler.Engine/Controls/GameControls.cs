@@ -20,6 +20,7 @@ public static class GameControls
     public const string Game = "game";
     public const string Music = "music";
     public const string Pump = "pump";
+    public const string Showroom = "showroom";
 
     // ---- on foot ----
     public static readonly InputAction WalkSideways = InputAction.Axis("foot.walk_x", Foot,
@@ -33,6 +34,7 @@ public static class GameControls
     public static readonly InputAction MouseLook = InputAction.Button("foot.mouse_look", Foot, Of(MouseButton.Right));
     public static readonly InputAction GetIn = InputAction.Button("foot.get_in", Foot, Of(Key.E), Of(GamepadButton.A));
     public static readonly InputAction JobsOffice = InputAction.Button("foot.jobs_office", Foot, Of(Key.J), Of(GamepadButton.Y));
+    public static readonly InputAction GarageOffice = InputAction.Button("foot.garage_office", Foot, Of(Key.G), Of(GamepadButton.X));
 
     // ---- driving ----
     public static readonly InputAction Throttle = InputAction.Axis("drive.throttle", Drive, Of(Key.W), Of(Key.Up), Of(GamepadAxis.RightTrigger));
@@ -104,12 +106,17 @@ public static class GameControls
     public static readonly InputAction PumpFreeFuel = InputAction.Button("pump.free_fuel", Pump, Of(Key.Alpha2), Of(GamepadButton.Y));
     public static readonly InputAction PumpFill = InputAction.Button("pump.fill", Pump, Of(Key.Space), Of(GamepadButton.A));
     public static readonly InputAction PumpWatchAdvert = InputAction.Button("pump.watch_advert", Pump, Of(Key.Enter), Of(GamepadButton.A));
+    // ---- in the showroom (the arrows and the d-pad stay the menu's) ----
+    public static readonly InputAction OrbitSideways = InputAction.Axis("showroom.orbit_x", Showroom, Of(Key.A, -1f), Of(Key.D), Of(GamepadAxis.RightX));
+    public static readonly InputAction OrbitUp = InputAction.Axis("showroom.orbit_y", Showroom, Of(Key.W), Of(Key.S, -1f), Of(GamepadAxis.RightY, -1f));
+    public static readonly InputAction OrbitZoom = InputAction.Axis("showroom.zoom", Showroom,
+        Of(Key.R), Of(Key.F, -1f), Of(GamepadAxis.RightTrigger), Of(GamepadAxis.LeftTrigger, -1f));
     public static readonly InputAction PumpDeclineAdvert = InputAction.Button("pump.decline_advert", Pump, Of(Key.Backspace), Of(GamepadButton.B));
 
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
-        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, JobsOffice,
+        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, JobsOffice, GarageOffice,
         Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut, Report,
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
@@ -118,8 +125,9 @@ public static class GameControls
         Pause, Help, Fullscreen, Map, Screenshot, CameraZoom,
         MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,
         PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
+        OrbitSideways, OrbitUp, OrbitZoom,
     ];
 
     /// <summary>The groups in the order they are listed.</summary>
-    public static readonly IReadOnlyList<string> Groups = [Foot, Drive, Gears, Lights, Cab, Seat, Game, Music, Pump];
+    public static readonly IReadOnlyList<string> Groups = [Foot, Drive, Gears, Lights, Cab, Seat, Game, Music, Pump, Showroom];
 }

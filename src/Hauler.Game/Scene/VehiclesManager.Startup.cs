@@ -29,6 +29,7 @@ public partial class VehiclesManager
         TotalGarages = AllGaragesDoorTriggObjs.Count;
         TotalCities = AllCitiesRoadBlockages.Count;
         LoadPlayerProfile();
+        Customization.HeldRecords.SetAsideUnheld(PlayerStatusFile, TotalTruckModels, TotalTrailerModels);
     }
 
     private void WipeAllData()

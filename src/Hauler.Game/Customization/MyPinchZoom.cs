@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hauler.Engine.Controls;
+using Hauler.Engine.Core;
+using Hauler.Engine.Input;
+
+namespace Hauler.Game.Customization;
+
+/// <summary>
+/// The showroom's camera circling the vehicle on show: right-drag or the right stick (A/D, W/S) turns it, the
+/// wheel, R/F or the triggers bring it closer. Left alone it drifts slowly round, so the vehicle seems to turn.
+/// </summary>
+public class MyPinchZoom : Component
+{
+    private float _idle = float.MaxValue;
+
+    public Vector3 Target = new(0f, 1.7f, 0f);
+    public float Distance = 12f;
+    public float Yaw = 145f;
+    public float Pitch = 14f;
+    public float MinDistance = 6f, MaxDistance = 40f;
+
+    /// <summary>Degrees a second of the idle drift.</summary>
+    public float DriftSpeed = 8f;
+
+    protected override void LateUpdate()
+    {
+        var world = GameObject.World;
+        var input = world.Input;
+        var dt = world.Time.UnscaledDeltaTime;
+        var turn = new Vector2(world.Controls.Value(GameControls.OrbitSideways), world.Controls.Value(GameControls.OrbitUp)) * 90f * dt;
+        if (input.MouseHeld(MouseButton.Right)) turn += new Vector2(input.MouseDelta.X * 0.3f, input.MouseDelta.Y * 0.2f);
+        var zoom = input.MouseWheel * 0.1f + world.Controls.Value(GameControls.OrbitZoom) * dt;
+        if (turn != Vector2.Zero || zoom != 0f) _idle = 0f;
+        else if ((_idle += dt) > 3f) turn.X = DriftSpeed * dt;
+        Yaw += turn.X;
+        Pitch = Math.Clamp(Pitch + turn.Y, 3f, 80f);
+        Distance = Math.Clamp(Distance * (1f - zoom), MinDistance, MaxDistance);
+        Place();
+    }
+
+    /// <summary>Puts the camera where the angles and distance say.</summary>
+    public void Place()
+    {
+        var rotation = EulerMath.FromEuler(Pitch, Yaw, 0f);
+        Transform.SetPositionAndRotation(Target - Vector3.Transform(Vector3.UnitZ, rotation) * Distance, rotation);
+    }
+}

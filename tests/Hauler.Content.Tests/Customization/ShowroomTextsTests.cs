@@ -1,0 +1,31 @@
+using Hauler.Engine.Ui;
+using Xunit;
+
+namespace Hauler.Content.Tests.Customization;
+
+public sealed class ShowroomTextsTests
+{
+    /// <summary>Every list, the buy and rent panels and a refusal read whole in each language the game speaks.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("tr")]
+    public void Every_showroom_label_fits_in_every_language(string language)
+    {
+        using var s = new ShopSession();
+        s.Launch(language);
+        var world = s.Host.World;
+        foreach (var name in new[] { "NewTrucks", "UsedTrucks", "RentTrucks", "NewTrailers", "RentTrailers", "MyTrailers", "MyTrucks" })
+        {
+            world.FindObject(name)!.GetComponent<UiButton>()!.PerformClick();
+            s.Host.Frame(1f / 60f);
+            Assert.Empty(world.Ui.CutTexts().Select(t => name + " " + t.GameObject.Name + ": " + t.Text));
+        }
+        world.FindObject("NewTrucks")!.GetComponent<UiButton>()!.PerformClick();
+        world.FindObject("BuyButton")!.GetComponent<UiButton>()!.PerformClick();
+        s.Host.Frame(1f / 60f);
+        Assert.True(world.Ui.Dialogs.IsModalOpen);
+        Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
+    }
+}
