@@ -76,6 +76,23 @@ public sealed class MiniMapRoutes
         if (_pendingStart is not null) TryCalculate();
     }
 
+    /// <summary>Metres off a lane beyond which the truck is off the road (in a yard) and may leave either way.</summary>
+    public const float OffLaneMetres = 8f;
+
+    /// <summary>
+    /// The route from where the truck stands: along its lane's direction on the road; off the road (a yard, a car
+    /// park) it can join the road either way, so the shorter of the two is taken.
+    /// </summary>
+    private static RoadRoute? FromStart(RoadGraph graph, Vector3 start, RoadPosition to)
+    {
+        var from = graph.Project(start);
+        var route = graph.FindRoute(from, to);
+        var off = Vector2.Distance(new Vector2(from.Point.X, from.Point.Z), new Vector2(start.X, start.Z));
+        if (off <= OffLaneMetres || from.Lane.Opposite is not { } back) return route;
+        var other = graph.FindRoute(new RoadPosition(back, back.Length - from.Distance, from.Point), to);
+        return other is not null && (route is null || other.Length < route.Length) ? other : route;
+    }
+
     private void TryCalculate()
     {
         if (Graph is null || Graph.Lanes.Count == 0 || _pendingStart is not { } start || Destination is not { } end) return;
@@ -83,7 +100,7 @@ public sealed class MiniMapRoutes
         _positions.Clear();
         var to = Graph.Project(end);
         var offRoad = Vector2.Distance(new Vector2(to.Point.X, to.Point.Z), new Vector2(end.X, end.Z));
-        Route = offRoad > MaxOffRoadMetres ? null : Graph.FindRoute(Graph.Project(start), to);
+        Route = offRoad > MaxOffRoadMetres ? null : FromStart(Graph, start, to);
         NoRoadRoute = Route is null;
         if (Route is null)
         {
