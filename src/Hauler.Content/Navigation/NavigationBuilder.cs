@@ -27,6 +27,7 @@ public static class NavigationBuilder
         var obj = new GameObject("NavigationManager", world);
         var nav = obj.AddComponent<MyNavigationManager>();
         nav.playerDriver = m.TruckDriver;
+        nav.vehiclesManager = m;
         nav.miniMapRoutesScript.Graph = layout.Graph;
         nav.miniMapCameraScript.MaxMetresAcross = layout.MapHalfSize * 2f;
         Icons(nav, layout);
@@ -38,7 +39,6 @@ public static class NavigationBuilder
         LargeWindow(canvas, nav, layout);
         var keys = obj.AddComponent<NavigationKeys>();
         keys.Manager = nav;
-        keys.DrivingIndicator = m.OnScreenGUIScript?.DrivingReadoutsObj;
         return nav;
     }
 

@@ -44,14 +44,14 @@ public sealed class MiniMapView : Component
         if (Manager is null || Camera is not { } cam || GetComponent<UiRect>() is not { } rect) return;
         var size = rect.Size;
         if (size.X <= 0f || size.Y <= 0f) return;
-        if (!cam.FullScreen) cam.Turn = HeadingUp ? -Heading(Manager.playerDriver) : 0f;
+        if (!cam.FullScreen) cam.Turn = HeadingUp ? -Heading(Manager.PlayerTransform) : 0f;
         PlaceMap(cam, size);
         DrawRoute(cam, size);
         PlaceIcons(cam, size);
         var player = Manager.PlayerPosition;
         Place(PlayerMarker, cam.ToView(player, size), size);
-        if (Manager.playerDriver is { } d)
-            Place(PlayerHeading, cam.ToView(player + Flat(d.Transform.Forward) * (cam.MetresAcross * 0.03f), size), size);
+        if (Manager.PlayerTransform is { } d)
+            Place(PlayerHeading, cam.ToView(player + Flat(d.Forward) * (cam.MetresAcross * 0.03f), size), size);
         Pointer?.Point(this, Manager.currDestPoint, size);
     }
 
@@ -167,10 +167,10 @@ public sealed class MiniMapView : Component
         r.AnchoredPosition = p;
     }
 
-    private static float Heading(GameObject? driver)
+    private static float Heading(Transform? player)
     {
-        if (driver is null) return 0f;
-        var f = driver.Transform.Forward;
+        if (player is null) return 0f;
+        var f = player.Forward;
         return MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
     }
 

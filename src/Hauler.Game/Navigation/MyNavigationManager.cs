@@ -30,6 +30,9 @@ public partial class MyNavigationManager : Component
     }
 
     public GameObject? playerDriver;
+
+    /// <summary>The driver is switched off while he sits in a cab; the truck he drives is then the player's place.</summary>
+    public Hauler.Game.Scene.VehiclesManager? vehiclesManager;
     public GameObject? homeYardLocationPoint;
     public List<GameObject> AllFuelPumpsLocationPoints = new();
     public List<Vector3> AllFuelPumpsPositions = new();
@@ -244,7 +247,14 @@ public partial class MyNavigationManager : Component
         noRoadRouteText?.GameObject.SetActive(miniMapRoutesScript.IsShown && miniMapRoutesScript.NoRoadRoute);
     }
 
-    public Vector3 PlayerPosition => playerDriver?.Transform.Position ?? Vector3.Zero;
+    /// <summary>The driver on foot, or the truck he drives.</summary>
+    public Transform? PlayerTransform =>
+        vehiclesManager is { TruckDriverIsInsideCab: true, ActiveTruck: { } truck } ? truck.Transform : playerDriver?.Transform;
+
+    /// <summary>Whether the player sits in a truck's cab (the small window shows then).</summary>
+    public bool PlayerDrives => vehiclesManager?.TruckDriverIsInsideCab ?? false;
+
+    public Vector3 PlayerPosition => PlayerTransform?.Position ?? Vector3.Zero;
 
     private void RefreshDistanceLater()
     {

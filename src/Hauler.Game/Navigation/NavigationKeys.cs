@@ -5,14 +5,11 @@ namespace Hauler.Game.Navigation;
 
 /// <summary>
 /// The map's keys and the small window's visibility: M (or the pad's left stick click) opens and closes the
-/// full-screen map; the small window shows while the driver drives, which the driving readouts tell.
+/// full-screen map; the small window shows while the driver drives, in the cab.
 /// </summary>
 public sealed class NavigationKeys : Component
 {
     public MyNavigationManager? Manager;
-
-    /// <summary>Shown exactly while the player drives a truck.</summary>
-    public GameObject? DrivingIndicator;
 
     protected override void Update()
     {
@@ -22,7 +19,7 @@ public sealed class NavigationKeys : Component
             if (Manager.canChangeDestManually) Manager.HideFullScreenNavigation();
             else Manager.ShowFullScreenNavigation();
         }
-        var driving = DrivingIndicator?.ActiveInHierarchy ?? false;
+        var driving = Manager.PlayerDrives;
         var window = Manager.mySmallNavigationWindow;
         if (window is not null && window.ActiveSelf != driving)
         {
