@@ -35,7 +35,7 @@ public static class NavigationBuilder
         var small = SmallWindow(canvas, nav, layout);
         nav.mySmallNavigationWindow = small.GameObject;
         nav.showFullScreenMapButton = UiBuilder.Button(small, "OpenMap", T(canvas, "nav.open_map"), UiBuilder.Theme(canvas).Control);
-        nav.showFullScreenMapButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, 44f), new Vector2(120f, 40f));
+        nav.showFullScreenMapButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, 42f), new Vector2(110f, 36f));
         LargeWindow(canvas, nav, layout);
         var keys = obj.AddComponent<NavigationKeys>();
         keys.Manager = nav;
@@ -78,8 +78,8 @@ public static class NavigationBuilder
     private static Transform SmallWindow(Transform canvas, MyNavigationManager nav, WorldLayout layout)
     {
         var root = UiBuilder.Rect(canvas, "SmallNavigationWindow");
-        root.Place(UiAnchor.TopRight, new Vector2(-20f, 140f), new Vector2(220f, 220f));
-        var rim = UiBuilder.Image(root.Transform, "Rim", Color.FromBytes(20, 24, 30, 220), 116f);
+        root.Place(UiAnchor.TopRight, new Vector2(-20f, 176f), new Vector2(180f, 180f));
+        var rim = UiBuilder.Image(root.Transform, "Rim", Color.FromBytes(20, 24, 30, 220), 96f);
         rim.Rect!.Stretch(-6f, -6f, -6f, -6f);
         View(root.Transform, "SmallMap", nav, layout, round: true).Rect!.Stretch();
         root.GameObject.SetActive(false);
@@ -150,7 +150,7 @@ public static class NavigationBuilder
 
     private static UiImage View(Transform parent, string name, MyNavigationManager nav, WorldLayout layout, bool round)
     {
-        var image = UiBuilder.Image(parent, name, Color.White, round ? 110f : 0f);
+        var image = UiBuilder.Image(parent, name, Color.White, round ? 90f : 0f);
         image.Texture = layout.MapTexture;
         var clip = image.Rect!;
         clip.ClipChildren = true;
