@@ -19,6 +19,7 @@ public partial class MyNavigationManager
 
     protected override void Update()
     {
+        DropRemovedDestination();
         miniMapRoutesScript.Update();
         if (!miniMapRoutesScript.IsShown || miniMapRoutesScript.NoRoadRoute || miniMapRoutesScript.Positions.Count < 2) return;
         if (!miniMapCameraScript.FullScreen) miniMapCameraScript.Center = new Vector2(PlayerPosition.X, PlayerPosition.Z);
@@ -27,6 +28,19 @@ public partial class MyNavigationManager
         _offRouteSeconds = 0f;
         Replans++;
         miniMapRoutesScript.MyDistCalculationWork(PlayerPosition, currDestPoint.Transform.Position);
+    }
+
+    /// <summary>A destination taken out of the world while followed leaves no route to nowhere behind.</summary>
+    private void DropRemovedDestination()
+    {
+        if (savedActiveJobDestPoint is { IsDestroyed: true } && currRouteDestinationStatus == OtherDestination)
+        {
+            savedActiveJobDestPoint = null;
+            CheckButtons();
+        }
+        if (currDestPoint is not { IsDestroyed: true }) return;
+        if (currRouteDestinationStatus == OtherDestination) StopYardOrFuelPumpRouteNavigation();
+        else ActiveJobTaskDestReached();
     }
 
     private float DistanceToRoute(Vector3 at)

@@ -131,6 +131,21 @@ public sealed class MyNavigationManagerTests : IDisposable
         Assert.Equal(2000f, Nav.miniMapRoutesScript.Positions[0].X, 1);
     }
 
+    [Theory]
+    [InlineData("job", "job", -1, "")]
+    [InlineData("job open yard ok", "yard", 0, "Job site")]   // the yard goes: back to the job's route
+    [InlineData("job open yard ok", "job", 1, "Yard")]        // the job's task goes: the yard route stays, nothing to go back to
+    public void A_destination_removed_while_followed_clears_its_route(string steps, string removed, int status, string destination)
+    {
+        foreach (var step in steps.Split(' ')) Do(step);
+        GameObject.Destroy(removed == "job" ? _f.Job : _f.Yard);
+        _f.Host.Advance(0.1f);
+        Assert.Equal(status, Nav.currRouteDestinationStatus);
+        Assert.Equal(destination, Nav.currDestPoint?.Name ?? "");
+        Assert.Equal(destination != "", Nav.miniMapRoutesScript.IsShown);
+        Assert.False(Nav.savedActiveJobDestButton!.Interactable);
+    }
+
     [Fact]
     public void A_request_before_the_graph_is_there_is_answered_once_it_is()
     {
