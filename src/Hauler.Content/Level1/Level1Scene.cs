@@ -77,6 +77,7 @@ public static class Level1Scene
         Customization.GarageOfficeBuilder.Build(m, layout, canvas);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
+        Navigation.NavigationBuilder.Build(m, layout, canvas);
         WearScene.Build(m, canvas, driver);
         if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)

@@ -21,7 +21,9 @@ internal sealed class ImagePainter(ImageTextureCache textures)
         if (!Source(image, frame, out var texture, out var flipped)) return;
         var textured = texture.Id != 0;
         if (textured && image.PreserveAspect) rect = Fit(rect, texture.Width / (float)texture.Height);
-        var uv = textured ? new UvMap(rect, 0f, flipped ? 1f : 0f, 1f, flipped ? 0f : 1f) : UvMap.None;
+        var uv = !textured ? UvMap.None
+            : flipped ? new UvMap(rect, 0f, 1f, 1f, 0f)
+            : new UvMap(rect, image.UvRect.X, image.UvRect.Y, image.UvRect.Z, image.UvRect.W, image.UvTurn);
         var id = textured ? texture.Id : Rlgl.GetTextureIdDefault();
         Shapes.RoundedRect(rect, image.CornerRadius * scale, _outline);
         var shape = Cut(image, rect);

@@ -91,7 +91,11 @@ public static class GameControls
     public static readonly InputAction Pause = InputAction.Button("game.pause", Game, Of(Key.Escape), Of(GamepadButton.Start));
     public static readonly InputAction Help = InputAction.Button("game.help", Game, Of(Key.F1));
     public static readonly InputAction Fullscreen = InputAction.Button("game.fullscreen", Game, Of(Key.F11));
-    public static readonly InputAction Map = InputAction.Button("game.map", Game, Of(Key.M));
+    public static readonly InputAction Map = InputAction.Button("game.map", Game, Of(Key.M), Of(GamepadButton.LeftStick));
+    public static readonly InputAction MapZoom = InputAction.Axis("game.map_zoom", Game,
+        Of(Key.Equals), Of(Key.Minus, -1f), Of(Key.KeypadPlus), Of(Key.KeypadMinus, -1f), Of(GamepadAxis.RightY, -1f));
+    public static readonly InputAction MapPanX = InputAction.Axis("game.map_pan_x", Game, Of(GamepadAxis.LeftX));
+    public static readonly InputAction MapPanY = InputAction.Axis("game.map_pan_y", Game, Of(GamepadAxis.LeftY, -1f));
     public static readonly InputAction Screenshot = InputAction.Button("game.screenshot", Game, Of(Key.F12));
     public static readonly InputAction CameraZoom = InputAction.Axis("game.camera_zoom", Game, Of(MouseMotion.Wheel));
 
@@ -122,7 +126,7 @@ public static class GameControls
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
         Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown,
         SeatUp, SeatDown, SeatForward, SeatBack,
-        Pause, Help, Fullscreen, Map, Screenshot, CameraZoom,
+        Pause, Help, Fullscreen, Map, MapZoom, MapPanX, MapPanY, Screenshot, CameraZoom,
         MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,
         PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
         OrbitSideways, OrbitUp, OrbitZoom,

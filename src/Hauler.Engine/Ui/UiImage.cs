@@ -41,4 +41,13 @@ public sealed class UiImage : UiGraphic
         get => _cornerRadius;
         set => _cornerRadius = float.IsNaN(value) ? 0f : MathF.Max(0f, value);
     }
+
+    /// <summary>
+    /// The part of <see cref="Texture"/> shown, as (u0, v0, u1, v1) with v down; parts outside 0..1 repeat the
+    /// edge. The map window shows a moving piece of the world's map this way.
+    /// </summary>
+    public System.Numerics.Vector4 UvRect { get; set; } = new(0f, 0f, 1f, 1f);
+
+    /// <summary>Degrees the picture is turned about the rect's centre, clockwise on screen (a heading-up map).</summary>
+    public float UvTurn { get; set; }
 }
