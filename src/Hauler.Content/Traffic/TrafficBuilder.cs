@@ -1,0 +1,69 @@
+using Hauler.Content.Level1;
+using Hauler.Content.World;
+using Hauler.Engine.Core;
+using Hauler.Game.Environment;
+using Hauler.Game.Scene;
+using Hauler.Game.Traffic;
+
+namespace Hauler.Content.Traffic;
+
+/// <summary>
+/// Sets the world's traffic fixtures moving: the junctions' lights, the route loops with their cars, and the doors,
+/// barriers and toll barriers that open for the player.
+/// </summary>
+public static class TrafficBuilder
+{
+    public static void Build(VehiclesManager manager, WorldLayout layout, EnviorenmentalSettings? env, Transform canvas)
+    {
+        foreach (var junction in layout.SignalJunctions) Signals(junction);
+        foreach (var loop in layout.RouteLoops)
+        {
+            var route = RouteCars(loop);
+            if (env is not null)
+                foreach (var lights in route.CarsHeadLights)
+                    if (lights is not null) env.travioSystemAIVehiclesLights.Add(lights);
+        }
+        var world = manager.GameObject.World;
+        var tollMsg = Level1Hud.Message(canvas, "TollChargesMsg", world.Texts.Get("traffic.toll.charged"));
+        tollMsg.SetActive(false);
+        foreach (var fixture in layout.Doors) Door(fixture, manager, tollMsg);
+    }
+
+    public static RoadSignals6 Signals(GameObject junction)
+    {
+        foreach (var signal in junction.Transform.Children)
+        {
+            if (signal.ChildCount < 4) continue;
+            var red = signal.GetChild(2).GameObject;
+            var active = red.ActiveSelf;
+            // The red lamp switches its stop volume; capture the places before the trigger's first enable.
+            red.SetActive(false);
+            var trig = red.AddComponent<RedLightTrig6>();
+            trig.Capture(signal);
+            red.SetActive(active);
+        }
+        return junction.AddComponent<RoadSignals6>();
+    }
+
+    public static AICarRoute6 RouteCars(GameObject loop)
+    {
+        var fixture = loop.GetComponent<RouteLoopFixture>()!;
+        var parent = fixture.Cars!.Transform;
+        for (var k = 0; k < fixture.CarSpots.Count; k++)
+        {
+            var spot = fixture.CarSpots[k].Transform;
+            RouteCarModel.Build(loop.World, parent, spot.Position, spot.Rotation, k);
+        }
+        return loop.AddComponent<AICarRoute6>();
+    }
+
+    public static MyOperateDoorsBarriers Door(DoorFixture fixture, VehiclesManager? manager, GameObject? tollMsg)
+    {
+        var door = fixture.GameObject.AddComponent<MyOperateDoorsBarriers>();
+        door.Configure(fixture);
+        door.VehiclesMangScript = manager;
+        door.myDriver = manager?.TruckDriver;
+        if (fixture.IsTollBarrier) door.TollChargesMsgObj = tollMsg;
+        return door;
+    }
+}
