@@ -1,6 +1,8 @@
 using Hauler.Content.Level1;
 using Hauler.Content.World;
+using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
+using Hauler.Engine.Physics;
 using Hauler.Game.Environment;
 using Hauler.Game.Scene;
 using Hauler.Game.Traffic;
@@ -27,6 +29,51 @@ public static class TrafficBuilder
         var tollMsg = Level1Hud.Message(canvas, "TollChargesMsg", world.Texts.Get("traffic.toll.charged"));
         tollMsg.SetActive(false);
         foreach (var fixture in layout.Doors) Door(fixture, manager, tollMsg);
+        foreach (var train in layout.Trains) Train(train, layout.LevelCrossings.FirstOrDefault()?.TrainSpeed ?? 20f);
+        for (var k = 0; k < layout.LevelCrossings.Count; k++)
+        {
+            var crossing = Crossing(layout.LevelCrossings[k]);
+            if (k < layout.LevelCrossingAreas.Count)
+                layout.LevelCrossingAreas[k].AddComponent<MyEnabDisabObjectsAndSound>().ObjectsToEnabDisab.Add(crossing.GameObject);
+        }
+    }
+
+    /// <summary>A train's body, its driving script on the first child and its front volume on the second.</summary>
+    public static MyTrainScript Train(GameObject train, float speed)
+    {
+        if (train.GetComponent<Rigidbody>() is null)
+        {
+            var rb = train.AddComponent<Rigidbody>();
+            rb.IsKinematic = true;
+            rb.UseGravity = false;
+        }
+        var engine = train.Transform.GetChild(0).GameObject;
+        var script = engine.AddComponent<MyTrainScript>();
+        script.selectedSpeed = speed > 0f ? speed : 20f;
+        script.MovingSound = engine.AddComponent<AudioSource>();
+        script.MovingSound.Loop = true;
+        script.emergencyBrakeSound = new GameObject("BrakeSound", train.World).AddComponent<AudioSource>();
+        script.emergencyBrakeSound.Transform.SetParent(engine.Transform, false);
+        train.Transform.GetChild(1).GameObject.AddComponent<MyTrainFrontVolume>().Train = script;
+        return script;
+    }
+
+    public static MyTrainCrossing Crossing(LevelCrossingFixture fixture)
+    {
+        var crossing = fixture.GameObject.AddComponent<MyTrainCrossing>();
+        crossing.Configure(fixture);
+        var bells = new GameObject("Bells", fixture.GameObject.World);
+        bells.Transform.SetParent(fixture.Transform, false);
+        crossing.WarningSound = bells.AddComponent<AudioSource>();
+        crossing.WarningSound.Loop = true;
+        // The convoy stop is a volume, not a wall: shown while the barriers are down it holds the convoy and the
+        // route cars back, but it must never shut in, or shove, a player's truck that is already standing there.
+        if (fixture.ConvoyStop?.GetComponent<BoxCollider>() is { } stop)
+        {
+            stop.IsTrigger = true;
+            fixture.ConvoyStop.Tag = AICarTrigger6.CarTag;
+        }
+        return crossing;
     }
 
     public static RoadSignals6 Signals(GameObject junction)

@@ -36,4 +36,10 @@ public sealed class BodiesInside
         _count.Remove(key);
         return true;
     }
+
+    public void Clear()
+    {
+        _owner.Clear();
+        _count.Clear();
+    }
 }

@@ -171,7 +171,8 @@ public sealed class MyOperateDoorsBarriers : Component
             t.LocalEulerAngles = With(t.LocalEulerAngles, axis, value);
     }
 
-    private static System.Numerics.Vector3 With(System.Numerics.Vector3 v, int axis, float value) => axis switch
+    /// <summary><paramref name="v"/> with one axis (0 X, 1 Y, 2 Z) set to <paramref name="value"/>.</summary>
+    internal static System.Numerics.Vector3 With(System.Numerics.Vector3 v, int axis, float value) => axis switch
     {
         0 => v with { X = value },
         1 => v with { Y = value },
