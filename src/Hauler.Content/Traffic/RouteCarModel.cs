@@ -56,7 +56,7 @@ public static class RouteCarModel
         Render(heads, MeshPrimitives.Box(new Vector3(1.5f, 0.18f, 0.05f), default, "route-car-heads"), new Material("RouteCarHeads", new Color(1f, 0.95f, 0.7f)));
         heads.SetActive(false);
 
-        car.AddComponent<AudioSource>();
+        car.AddComponent<AudioSource>().Clip = Hauler.Vehicles.Sound.DieselSoundSynth.Horn(1);
         return car;
     }
 

@@ -52,6 +52,7 @@ public static class TrafficBuilder
         script.selectedSpeed = speed > 0f ? speed : 20f;
         script.MovingSound = engine.AddComponent<AudioSource>();
         script.MovingSound.Loop = true;
+        script.MovingSound.Clip = Hauler.Vehicles.Sound.DieselSoundSynth.EngineRunning();
         script.emergencyBrakeSound = new GameObject("BrakeSound", train.World).AddComponent<AudioSource>();
         script.emergencyBrakeSound.Transform.SetParent(engine.Transform, false);
         train.Transform.GetChild(1).GameObject.AddComponent<MyTrainFrontVolume>().Train = script;

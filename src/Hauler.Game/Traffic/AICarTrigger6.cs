@@ -58,7 +58,9 @@ public sealed class AICarTrigger6 : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        switch (other.Tag)
+        // A job's truck or trailer ("JobVehicle") is as much the player's as their own.
+        var tag = other.Tag.EndsWith(PlayerVehicleTag, StringComparison.Ordinal) ? PlayerVehicleTag : other.Tag;
+        switch (tag)
         {
             case SpeedUpTag:
                 if (!FacingVehicle) StartRoutine(Accelerate());
@@ -74,14 +76,14 @@ public sealed class AICarTrigger6 : Component
                 FacingVehicle = true;
                 BrakeLights?.SetActive(true);
                 SetSpeed(0f);
-                if (other.Tag == PlayerVehicleTag) HornSound?.Play();
+                if (tag == PlayerVehicleTag) HornSound?.Play();
                 break;
         }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag is not (CarTag or PlayerVehicleTag)) return;
+        if (other.Tag != CarTag && !other.Tag.EndsWith(PlayerVehicleTag, StringComparison.Ordinal)) return;
         if (!_inside.Leave(other)) return;
         CollisionCount = Math.Max(0, CollisionCount - 1);
         if (CollisionCount > 0) return;

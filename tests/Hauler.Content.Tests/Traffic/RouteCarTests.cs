@@ -45,13 +45,17 @@ public sealed class RouteCarTests : IDisposable
         Assert.True(route.CarsSpeed[1] > 0f && TrafficScene.Front(route, 1) < TrafficScene.Rear(route, 0));
     }
 
-    [Fact]
-    public void A_car_stops_short_of_the_players_truck_until_both_things_in_front_have_left()
+    [Theory]
+    [InlineData("Vehicle")]
+    [InlineData("JobVehicle")]
+    public void A_car_stops_short_of_the_players_truck_until_both_things_in_front_have_left(string tag)
     {
         var route = _scene.Route(10f);
-        var truck = _scene.Truck(rearZ: 50f);
-        _scene.Advance(15f);
+        var truck = _scene.Truck(rearZ: 50f, tag);
         var trigger = route.CarsT[0].GetChild(2).GameObject.GetComponent<AICarTrigger6>()!;
+        Assert.True(_scene.Host.AdvanceUntil(() => trigger.FacingVehicle, 15f, 0.02f));
+        Assert.True(route.CarsT[0].GameObject.GetComponent<Hauler.Engine.Audio.AudioSource>()!.IsPlaying, "the horn sounds");
+        _scene.Advance(2f);
         Assert.Equal(0f, route.CarsSpeed[0]);
         Assert.True(TrafficScene.Front(route, 0) < 50f, "the car never runs into the truck");
         var stop = _scene.StopVolume(TrafficScene.Front(route, 0) + 1.5f); // a second thing in the car's volume
