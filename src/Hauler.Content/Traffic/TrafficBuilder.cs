@@ -17,18 +17,25 @@ public static class TrafficBuilder
 {
     public static void Build(VehiclesManager manager, WorldLayout layout, EnviorenmentalSettings? env, Transform canvas)
     {
-        foreach (var junction in layout.SignalJunctions) Signals(junction);
-        foreach (var loop in layout.RouteLoops)
-        {
-            var route = RouteCars(loop);
-            if (env is not null)
-                foreach (var lights in route.CarsHeadLights)
-                    if (lights is not null) env.travioSystemAIVehiclesLights.Add(lights);
-        }
         var world = manager.GameObject.World;
         var tollMsg = Level1Hud.Message(canvas, "TollChargesMsg", world.Texts.Get("traffic.toll.charged"));
         tollMsg.SetActive(false);
+        var routes = Moving(layout);
+        if (env is not null)
+            foreach (var route in routes)
+                foreach (var lights in route.CarsHeadLights)
+                    if (lights is not null) env.travioSystemAIVehiclesLights.Add(lights);
         foreach (var fixture in layout.Doors) Door(fixture, manager, tollMsg);
+    }
+
+    /// <summary>
+    /// What moves on its own, without the driving scene's manager: the lights, the route cars, the trains and the
+    /// level crossings (the world views show these too). Returns the route loops.
+    /// </summary>
+    public static List<AICarRoute6> Moving(WorldLayout layout)
+    {
+        foreach (var junction in layout.SignalJunctions) Signals(junction);
+        var routes = layout.RouteLoops.Select(RouteCars).ToList();
         foreach (var train in layout.Trains) Train(train, layout.LevelCrossings.FirstOrDefault()?.TrainSpeed ?? 20f);
         for (var k = 0; k < layout.LevelCrossings.Count; k++)
         {
@@ -36,6 +43,7 @@ public static class TrafficBuilder
             if (k < layout.LevelCrossingAreas.Count)
                 layout.LevelCrossingAreas[k].AddComponent<MyEnabDisabObjectsAndSound>().ObjectsToEnabDisab.Add(crossing.GameObject);
         }
+        return routes;
     }
 
     /// <summary>A train's body, its driving script on the first child and its front volume on the second.</summary>
