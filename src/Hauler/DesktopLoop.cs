@@ -26,7 +26,12 @@ public static class DesktopLoop
             Console.Error.WriteLine($"no screenshot was written to {path}");
             return 1;
         }
-        if (options.BenchFps) Report(backend, host.World.Scenes.ActiveSceneName);
+        if (options.BenchFps)
+        {
+            Report(backend, host.World.Scenes.ActiveSceneName);
+            var (cars, trains) = Hauler.Game.Traffic.TrafficCensus.Moving(host.World);
+            Console.WriteLine($"traffic moving in the last frame: {cars} route cars, {trains} trains");
+        }
         return 0;
     }
 

@@ -54,7 +54,7 @@ public static class Level1Scene
         for (var slot = 0; slot < models.TruckSlots; slot++) m.AllTruckModels.Add(models.BuildTruck(slot));
         for (var slot = 0; slot < models.TrailerSlots; slot++) m.AllTrailerModels.Add(models.BuildTrailer(slot));
         WireWorld(m, layout);
-        Climate.EnvironmentBuilder.Build(m, layout);
+        var env = Climate.EnvironmentBuilder.Build(m, layout);
 
         m.KinetInputScript = new GameObject("DrivingInput", world).AddComponent<DrivingInputProvider>();
         // Coupling checks the trailer's fleet and the engine brake is the cab's switch: both are ours, not the package's.
@@ -78,6 +78,7 @@ public static class Level1Scene
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);
+        Traffic.TrafficBuilder.Build(m, layout, env, canvas);
         WearScene.Build(m, canvas, driver);
         if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)

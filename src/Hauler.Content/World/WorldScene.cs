@@ -20,12 +20,17 @@ public static class WorldScene
     /// <summary>Registers "World" and, for each view in world.json, "World.&lt;view&gt;" with the camera placed there.</summary>
     public static void Register(SceneLoader scenes)
     {
-        scenes.Register(SceneName, world => Build(world));
+        scenes.Register(SceneName, world => Hauler.Content.Traffic.TrafficBuilder.Moving(Build(world)));
         foreach (var (name, view) in WorldData.Load().Views)
             scenes.Register($"{SceneName}.{name}", world => BuildViewed(world, view));
     }
 
-    private static void BuildViewed(GameWorld world, ViewData view) => ShowView(world, Build(world, withCamera: false), view);
+    private static void BuildViewed(GameWorld world, ViewData view)
+    {
+        var layout = Build(world, withCamera: false);
+        Hauler.Content.Traffic.TrafficBuilder.Moving(layout);
+        ShowView(world, layout, view);
+    }
 
     /// <summary>Adds a free camera to a built world, placed and set up as <paramref name="view"/> says.</summary>
     public static Camera ShowView(GameWorld world, WorldLayout layout, ViewData view)

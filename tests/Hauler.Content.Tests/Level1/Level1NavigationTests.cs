@@ -5,7 +5,6 @@ using Xunit;
 
 namespace Hauler.Content.Tests.Level1;
 
-[Collection(Level1Collection.Name)]
 public class Level1NavigationTests
 {
     [Fact]
