@@ -1,0 +1,53 @@
+using Hauler.Engine.Input;
+using Hauler.Game.Data;
+using Hauler.Vehicles.Cameras;
+using Hauler.Vehicles.Controller;
+using Xunit;
+
+namespace Hauler.Content.Tests.Level1;
+
+[Collection(Level1Collection.Name)]
+public class CabControlsTests
+{
+    /// <summary>
+    /// A driver seated by the door and one seated by a loaded record (in a truck parked in a bay, not the first slot)
+    /// must find the same controls working: the engine key, the throttle and the camera key.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_engine_key_throttle_and_camera_key_work_whether_seated_by_the_door_or_by_a_loaded_record(bool restarted)
+    {
+        const string grant = "TK0,TK1,TK2,TK3";
+        using var session = new Level1Session();
+        var m = session.Launch(grant);
+        var truck = m.PlayerTrucks.Single(t => t.GetComponent<VehicleProfiles>()!.ThisVehicleOrigArrayIndex == 3);
+        m.EnterTheVehicle(truck);
+        if (restarted)
+        {
+            m.SaveGameFiles();
+            m = session.Launch(grant, seconds: 3f);
+            truck = m.PlayerTrucks.Single(t => t.GetComponent<VehicleProfiles>()!.ThisVehicleOrigArrayIndex == 3);
+        }
+        Assert.True(m.TruckDriverIsInsideCab);
+        Assert.Same(truck, m.ActiveTruck);
+        var vc = truck.GetComponent<VehicleController>()!;
+        var cameras = truck.GetComponentInChildren<CameraSwitcher>(true)!;
+        if (vc.VehicleEngine!.IsRunning) session.Press(Key.I);
+        Assert.False(vc.VehicleEngine.IsRunning);
+
+        session.Press(Key.I);
+        session.Host.Advance(1.5f);
+        Assert.True(vc.VehicleEngine.IsRunning, "the engine key did nothing");
+        var before = cameras.CurrentIndex;
+        session.Press(Key.V);
+        Assert.NotEqual(before, cameras.CurrentIndex);
+        Assert.True(cameras.IsLive);
+        if (vc.Brakes!.HandBrakeActive) session.Press(Key.Space);
+        Assert.False(vc.Brakes.HandBrakeActive, "the hand-brake key did nothing");
+        session.Host.World.Input.SetKey(Key.W, true);
+        session.Host.Advance(4f);
+        session.Host.World.Input.SetKey(Key.W, false);
+        Assert.True(vc.Speed > 1f, $"the throttle did nothing: {vc.Speed} m/s");
+    }
+}
