@@ -74,6 +74,7 @@ public static class Level1Scene
         var canvas = Level1Hud.Build(m);
         Jobs.JobsHud.Build(m, layout, canvas);
         Level1MusicPanel.Build(canvas, m);
+        CouplingGuideBuilder.Build(m, canvas);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         WearScene.Build(m, canvas, driver);

@@ -9,7 +9,7 @@ namespace Hauler.Content.Models;
 /// <summary>The fixed children trucks and trailers share: cameras, plates, rain, job trigger, highlighter, cargo-work marker.</summary>
 public static class ModelFittings
 {
-    /// <summary>Chase camera, in-cab camera and a camera beside the load, switched by the rig's camera switcher; dark until made live.</summary>
+    /// <summary>Chase camera, in-cab camera, a camera beside the load and one looking back from the cab's roof, switched by the rig's camera switcher; dark until made live.</summary>
     public static GameObject CameraRig(GameObject root, Vector3 cabEye, float rearZ)
     {
         var rig = Child(root, "CameraRig");
@@ -23,8 +23,13 @@ public static class ModelFittings
         cab.AddComponent<InCabCamera>();
         var side = Child(rig, "SideCamera", new Vector3(4.5f, 2.4f, rearZ - 4f), Yaw(-35f));
         var sideCam = side.AddComponent<Camera>();
+        // Above the back of the cab, looking down past the fifth wheel: the view for backing under a trailer.
+        var rear = Child(rig, "RearCamera", new Vector3(0f, cabEye.Y + 2.2f, cabEye.Z - 1.2f), Yaw(180f) * Pitch(32f));
+        var rearCam = rear.AddComponent<Camera>();
+        rearCam.FieldOfView = 75f;
+        rearCam.NearClip = 0.2f;
         var switcher = rig.AddComponent<CameraSwitcher>();
-        switcher.Cameras = [chaseCam, cabCam, sideCam];
+        switcher.Cameras = [chaseCam, cabCam, sideCam, rearCam];
         // A scene holds many vehicles; only the one the driver sits in switches its cameras on.
         switcher.IsLive = false;
         return rig;
