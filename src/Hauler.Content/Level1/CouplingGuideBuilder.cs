@@ -15,7 +15,8 @@ public static class CouplingGuideBuilder
     {
         var world = m.GameObject.World;
         var reading = UiBuilder.Text(canvas, "CouplingReading", "", 22f, UiAlignment.MiddleCenter);
-        reading.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -190f), new Vector2(520f, 36f));
+        // High in the middle, clear of the cab buttons and the couple button.
+        reading.Rect!.Place(UiAnchor.Top, new Vector2(0f, 76f), new Vector2(520f, 36f));
         reading.GameObject.SetActive(false);
         var holder = new GameObject("CouplingGuide", world);
         var marker = ModelFittings.Highlighter(holder, Vector3.Zero);

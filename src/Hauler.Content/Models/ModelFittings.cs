@@ -47,7 +47,7 @@ public static class ModelFittings
     public static GameObject Plate(GameObject parent, string name, Vector3 at, bool facingBack, string text)
     {
         var o = Visual(parent, name, PlateMesh(), ModelMaterials.Plate, at, facingBack ? Yaw(180f) : null).Within(ModelLod.ForSize(0.15f)).GameObject;
-        var face = Visual(o, "Letters", PlateFace(), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f))
+        var face = Visual(o, "Letters", PlateFace(facingBack), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f))
             .Within(ModelLod.ForSize(0.15f));
         var plate = o.AddComponent<NumberPlate>();
         plate.Face = face;
@@ -109,14 +109,18 @@ public static class ModelFittings
     private static Mesh PlateMesh() => MeshCache.Get("plate", () =>
         new PartMesh().Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(60, 60, 66), faces: BoxFaces.NoBottom & ~BoxFaces.Back).ToMesh("plate"));
 
-    /// <summary>The plate's face, mapped so the letters' picture reads left to right, top row at the top.</summary>
-    private static Mesh PlateFace() => MeshCache.Get("plate face", () =>
+    /// <summary>
+    /// The plate's face, mapped so the letters' picture reads left to right, top row at the top. A plate turned to face
+    /// backwards takes its picture's rows the other way round, or the rear plate read upside-down.
+    /// </summary>
+    private static Mesh PlateFace(bool facingBack) => MeshCache.Get(facingBack ? "plate face back" : "plate face", () =>
     {
         var b = new Hauler.Content.World.Geometry.MeshBatch(1);
         var (w, h) = (0.25f, 0.05f);
+        var (bottom, top) = facingBack ? (0f, 1f) : (1f, 0f);
         b.Quad(0, new Vector3(-w, -h, 0f), new Vector3(w, -h, 0f), new Vector3(w, h, 0f), new Vector3(-w, h, 0f), Vector3.UnitZ, new Color32(255, 255, 255),
-            new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f));
-        return b.ToMesh("plate face");
+            new Vector2(1f, bottom), new Vector2(0f, bottom), new Vector2(0f, top), new Vector2(1f, top));
+        return b.ToMesh(facingBack ? "plate face back" : "plate face");
     });
 
     private static string PlateText(string name, int slot) =>

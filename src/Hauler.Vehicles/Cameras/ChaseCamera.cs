@@ -158,7 +158,9 @@ public sealed class ChaseCamera : Component
                 at = focus + dir * MathF.Max(0f, hit.Distance - Clearance);
                 break;
             }
-            if (physics.OverlapSphere(at, Clearance * 0.5f).Length == 0) return at;
+            // Pulled in too close it would stare at a wall of trailer: rising over it shows more.
+            var tooClose = at != goal && Vector3.Distance(at, focus) < MinDistance && lift < LiftSteps[^1];
+            if (!tooClose && physics.OverlapSphere(at, Clearance * 0.5f).Length == 0) return at;
         }
         return wanted + Vector3.UnitY * LiftSteps[^1];
     }
