@@ -45,7 +45,11 @@ public class MyVehicleDriverMenu : Component
     }
 
     /// <summary>"Detach" shows only while there is a trailer to drop, whatever coupled or dropped it.</summary>
-    protected override void LateUpdate()
+    protected override void OnEnable() => ShowDetach();
+
+    protected override void LateUpdate() => ShowDetach();
+
+    private void ShowDetach()
     {
         var coupled = VehiclesMangScript?.ActiveTrailer is not null;
         if (DetachTrailerButton is not null && DetachTrailerButton.GameObject.ActiveSelf != coupled) DetachTrailerButton.GameObject.SetActive(coupled);

@@ -124,6 +124,7 @@ public partial class VehiclesManager
 
     protected override void LateUpdate()
     {
+        SyncCabButtons();
         if (TruckDriverIsInsideCab && CurrVehicleHighBeamFlash is not null)
             CurrVehicleHighBeamFlash.SetActive(HighBeamFlashButton?.IsHeld ?? false);
     }

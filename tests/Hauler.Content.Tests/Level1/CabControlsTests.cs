@@ -50,4 +50,53 @@ public class CabControlsTests
         session.Host.World.Input.SetKey(Key.W, false);
         Assert.True(vc.Speed > 1f, $"the throttle did nothing: {vc.Speed} m/s");
     }
+
+    [Theory]
+    [InlineData(Key.I, "engine")]
+    [InlineData(Key.L, "low beam")]
+    [InlineData(Key.X, "hazards")]
+    public void A_cab_button_shows_the_state_a_key_press_gave_it(Key key, string button)
+    {
+        using var session = new Level1Session();
+        var m = session.Launch("TK0");
+        m.EnterTheVehicle(m.PlayerTrucks[0]);
+        session.Host.Advance(0.5f);
+        var target = button switch
+        {
+            "engine" => m.EngineOnOffButton,
+            "low beam" => m.LowBeamLightsButton,
+            _ => m.HazardLightsButton,
+        };
+        var before = target!.TargetGraphic!.Color;
+
+        session.Press(key);
+        session.Host.Advance(1.5f);
+
+        Assert.NotEqual(before, target.TargetGraphic.Color);
+        Assert.Contains(target.TargetGraphic.Color, new[] { m.enabledColor, m.BrightDisabledColor });
+        session.Press(key);
+        session.Host.Advance(1.5f);
+        Assert.Equal(before, target.TargetGraphic.Color);
+    }
+
+    [Fact]
+    public void Detach_shows_only_while_a_trailer_is_coupled()
+    {
+        using var session = new Level1Session();
+        var m = session.Launch("TK0,TR0");
+        var truck = m.PlayerTrucks[0];
+        m.EnterTheVehicle(truck);
+        var detach = m.ButtonsControlsObj!.GetComponent<Hauler.Game.Hud.MyVehicleDriverMenu>()!.DetachTrailerButton!.GameObject;
+        session.Host.Advance(0.2f);
+        Assert.False(detach.ActiveSelf);
+
+        m.PlayerTrailers[0].Transform.SetPositionAndRotation(
+            Vehicles.Building.VehicleBuilder.TrailerPositionBehind(truck.GetComponent<VehicleController>()!), truck.Transform.Rotation);
+        session.Host.Advance(0.5f);
+        m.AttachTheTrailer();
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf && detach.ActiveSelf, 5f));
+        m.DisConnectingTrailer();
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf, 5f));
+        Assert.False(detach.ActiveSelf);
+    }
 }
