@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hauler.Engine.Input;
 using Hauler.Game.Data;
 using Hauler.Vehicles.Cameras;
@@ -80,7 +81,7 @@ public class CabControlsTests
     }
 
     [Fact]
-    public void Detach_shows_only_while_a_trailer_is_coupled()
+    public void Detach_shows_only_while_a_trailer_is_coupled_and_the_camera_stays_with_the_truck_after()
     {
         using var session = new Level1Session();
         var m = session.Launch("TK0,TR0");
@@ -98,5 +99,20 @@ public class CabControlsTests
         m.DisConnectingTrailer();
         Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf, 5f));
         Assert.False(detach.ActiveSelf);
+
+        // Driven away from the dropped trailer, the chase camera stays with the truck.
+        var chase = truck.GetComponentInChildren<ChaseCamera>(true)!;
+        Assert.True(chase.GetComponent<Engine.Rendering.Camera>()!.Enabled);
+        var vc = truck.GetComponent<VehicleController>()!;
+        if (!vc.VehicleEngine!.IsRunning) session.Press(Key.I);
+        if (vc.Brakes!.HandBrakeActive) session.Press(Key.Space);
+        var start = truck.Transform.Position;
+        session.Host.World.Input.SetKey(Key.W, true);
+        session.Host.Advance(8f);
+        session.Host.World.Input.SetKey(Key.W, false);
+        Assert.True(Vector3.Distance(start, truck.Transform.Position) > 10f, "the truck never drove away");
+        var fromTruck = Vector3.Distance(chase.Transform.Position, truck.Transform.Position);
+        var fromTrailer = Vector3.Distance(chase.Transform.Position, m.PlayerTrailers[0].Transform.Position);
+        Assert.True(fromTruck < fromTrailer && fromTruck < 30f, $"camera {fromTruck:0.0} m from the truck, {fromTrailer:0.0} m from the trailer");
     }
 }
