@@ -9,7 +9,7 @@ namespace Hauler.Content.Models;
 /// <summary>The fixed children trucks and trailers share: cameras, plates, rain, job trigger, highlighter, cargo-work marker.</summary>
 public static class ModelFittings
 {
-    /// <summary>Chase camera, in-cab camera and a camera beside the load, switched by the rig's camera switcher; dark until made live.</summary>
+    /// <summary>Chase camera, in-cab camera, a camera beside the load and one looking back from the cab's roof, switched by the rig's camera switcher; dark until made live.</summary>
     public static GameObject CameraRig(GameObject root, Vector3 cabEye, float rearZ)
     {
         var rig = Child(root, "CameraRig");
@@ -23,8 +23,13 @@ public static class ModelFittings
         cab.AddComponent<InCabCamera>();
         var side = Child(rig, "SideCamera", new Vector3(4.5f, 2.4f, rearZ - 4f), Yaw(-35f));
         var sideCam = side.AddComponent<Camera>();
+        // Above the back of the cab, looking down past the fifth wheel: the view for backing under a trailer.
+        var rear = Child(rig, "RearCamera", new Vector3(0f, cabEye.Y + 2.2f, cabEye.Z - 1.2f), Yaw(180f) * Pitch(32f));
+        var rearCam = rear.AddComponent<Camera>();
+        rearCam.FieldOfView = 75f;
+        rearCam.NearClip = 0.2f;
         var switcher = rig.AddComponent<CameraSwitcher>();
-        switcher.Cameras = [chaseCam, cabCam, sideCam];
+        switcher.Cameras = [chaseCam, cabCam, sideCam, rearCam];
         // A scene holds many vehicles; only the one the driver sits in switches its cameras on.
         switcher.IsLive = false;
         return rig;
@@ -42,7 +47,7 @@ public static class ModelFittings
     public static GameObject Plate(GameObject parent, string name, Vector3 at, bool facingBack, string text)
     {
         var o = Visual(parent, name, PlateMesh(), ModelMaterials.Plate, at, facingBack ? Yaw(180f) : null).Within(ModelLod.ForSize(0.15f)).GameObject;
-        var face = Visual(o, "Letters", PlateFace(), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f))
+        var face = Visual(o, "Letters", PlateFace(facingBack), new Material("plate letters", Color.White) { Smoothness = 0.3f }, new Vector3(0f, 0f, 0.011f))
             .Within(ModelLod.ForSize(0.15f));
         var plate = o.AddComponent<NumberPlate>();
         plate.Face = face;
@@ -104,14 +109,18 @@ public static class ModelFittings
     private static Mesh PlateMesh() => MeshCache.Get("plate", () =>
         new PartMesh().Box(Vector3.Zero, new Vector3(0.52f, 0.12f, 0.02f), new Color32(60, 60, 66), faces: BoxFaces.NoBottom & ~BoxFaces.Back).ToMesh("plate"));
 
-    /// <summary>The plate's face, mapped so the letters' picture reads left to right, top row at the top.</summary>
-    private static Mesh PlateFace() => MeshCache.Get("plate face", () =>
+    /// <summary>
+    /// The plate's face, mapped so the letters' picture reads left to right, top row at the top. A plate turned to face
+    /// backwards takes its picture's rows the other way round, or the rear plate read upside-down.
+    /// </summary>
+    private static Mesh PlateFace(bool facingBack) => MeshCache.Get(facingBack ? "plate face back" : "plate face", () =>
     {
         var b = new Hauler.Content.World.Geometry.MeshBatch(1);
         var (w, h) = (0.25f, 0.05f);
+        var (bottom, top) = facingBack ? (0f, 1f) : (1f, 0f);
         b.Quad(0, new Vector3(-w, -h, 0f), new Vector3(w, -h, 0f), new Vector3(w, h, 0f), new Vector3(-w, h, 0f), Vector3.UnitZ, new Color32(255, 255, 255),
-            new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f));
-        return b.ToMesh("plate face");
+            new Vector2(1f, bottom), new Vector2(0f, bottom), new Vector2(0f, top), new Vector2(1f, top));
+        return b.ToMesh(facingBack ? "plate face back" : "plate face");
     });
 
     private static string PlateText(string name, int slot) =>

@@ -44,6 +44,17 @@ public class MyVehicleDriverMenu : Component
         if (DetachTrailerButton is not null) DetachTrailerButton.Click += DetachTrailer;
     }
 
+    /// <summary>"Detach" shows only while there is a trailer to drop, whatever coupled or dropped it.</summary>
+    protected override void OnEnable() => ShowDetach();
+
+    protected override void LateUpdate() => ShowDetach();
+
+    private void ShowDetach()
+    {
+        var coupled = VehiclesMangScript?.ActiveTrailer is not null;
+        if (DetachTrailerButton is not null && DetachTrailerButton.GameObject.ActiveSelf != coupled) DetachTrailerButton.GameObject.SetActive(coupled);
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this) instance = null;

@@ -70,6 +70,9 @@ public partial class VehiclesManager
         ButtonsControlsObj?.SetActive(on);
         if (KinetInputScript is null) return;
         KinetInputScript.ThrottleLocked = !on;
+        // A record that seats the driver at start-up can do so before the truck has run its own start (one parked in
+        // a bay comes in late): its parts are found now, or the input would hold no transmission and drive nothing.
+        if (on && ActiveTruckVCScript is { IsInitialised: false } truck) truck.Initialise();
         // Locking the throttle alone would leave the keys steering, shifting and switching the parked truck while
         // the driver walks about (E, his key to get in, shifts up): the input lets go of the truck instead.
         KinetInputScript.Transmission = on ? ActiveTruckVCScript?.Transmission : null;
@@ -121,6 +124,7 @@ public partial class VehiclesManager
 
     protected override void LateUpdate()
     {
+        SyncCabButtons();
         if (TruckDriverIsInsideCab && CurrVehicleHighBeamFlash is not null)
             CurrVehicleHighBeamFlash.SetActive(HighBeamFlashButton?.IsHeld ?? false);
     }

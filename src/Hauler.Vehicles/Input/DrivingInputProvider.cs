@@ -38,6 +38,9 @@ public sealed partial class DrivingInputProvider : Component
 
     public bool KeyboardEnabled { get; set; } = true;
 
+    /// <summary>Below this speed, m/s, a held steering key winds the wheel on at half the rate.</summary>
+    public float LowSpeedSteering { get; set; } = 3f;
+
     /// <summary>
     /// Whether the couple action (R, pad A) couples the nearest trailer or drops the coupled one. A game with its own
     /// coupling rules switches it off and couples through <see cref="Trailer.TrailerHitch"/> itself.
@@ -122,8 +125,10 @@ public sealed partial class DrivingInputProvider : Component
         }
         const InputDevices keys = InputDevices.KeyboardMouse;
         var target = controls.Digital(GameControls.Steer, keys);
-        // Keys are all or nothing: ramp them so a tap is a small correction, not a full lock.
-        var rate = (target == 0f || MathF.Sign(target) != MathF.Sign(_keySteer) ? 4f : 1.8f) * dt;
+        // Keys are all or nothing: ramp them so a tap is a small correction, not a full lock. Creeping (backing under
+        // a trailer, parking) the lock is wide and every degree shows, so the wheel winds on more slowly there.
+        var building = Vehicle is { } v && MathF.Abs(v.Speed) < LowSpeedSteering ? 0.9f : 1.8f;
+        var rate = (target == 0f || MathF.Sign(target) != MathF.Sign(_keySteer) ? 4f : building) * dt;
         _keySteer += Math.Clamp(target - _keySteer, -rate, rate);
         _keyThrottle = Ramp(_keyThrottle, controls.Held(GameControls.Throttle, keys), dt);
         _keyBrake = Ramp(_keyBrake, controls.Held(GameControls.Brake, keys), dt);
