@@ -77,12 +77,12 @@ public static class Level1Scene
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         WearScene.Build(m, canvas, driver);
-        if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
+        if (m.PauseMenu?.GetComponent<Game.Hud.Pause.PauseMenu>() is { } pause) pause.MyDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)
         {
             var trigger = reserved.AddComponent<ReservePosTrigger>();
             trigger.EmptyResPosMsg = Level1Hud.Message(canvas, "EmptyResPosMsg", world.Texts.Get("hud.msg.empty_reserved_spot"));
-            trigger.myVehicleDriverMenuScript = m.ButtonsControlsObj?.GetComponent<MyVehicleDriverMenu>();
+            trigger.myVehicleDriverMenuScript = m.OnScreenGUIScript?.DriverOptionsMenuScript;
         }
 
         managerObj.SetActive(true);
