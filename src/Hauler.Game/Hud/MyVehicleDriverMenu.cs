@@ -61,15 +61,14 @@ public class MyVehicleDriverMenu : Component
     /// Standing still the player may get out, and drop a trailer that is coupled; moving he may do neither. At the
     /// limit itself the buttons stay as they were, so they do not flicker while the truck creeps.
     /// </summary>
-    public void UpdateButtons()
+    public void UpdateButtons() =>
+        UpdateButtons(VehicleControllerScript?.Speed ?? 0f, VehiclesMangScript?.ActiveTrailer is not null);
+
+    public void UpdateButtons(float speed, bool trailerCoupled)
     {
-        if (vehiclesInResPosArea)
-        {
-            SetButtons(false, false);
-            return;
-        }
-        var speed = MathF.Abs(VehicleControllerScript?.Speed ?? 0f);
-        if (speed < StandingSpeed) SetButtons(true, VehiclesMangScript?.ActiveTrailer is not null);
+        speed = MathF.Abs(speed);
+        if (vehiclesInResPosArea) SetButtons(false, false);
+        else if (speed < StandingSpeed) SetButtons(true, trailerCoupled);
         else if (speed > StandingSpeed) SetButtons(false, false);
     }
 
