@@ -18,7 +18,7 @@ public static class PauseMenuBuilder
         var texts = pauseCanvas.GameObject.World.Texts;
         var root = UiBuilder.Rect(pauseCanvas, "PauseMenu").Stretch();
         UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 150));
-        var box = Place(root.Transform, "Box", UiAnchor.Center, new Vector2(0f, -40f), new Vector2(760f, 500f));
+        var box = Place(root.Transform, "Box", UiAnchor.Center, new Vector2(0f, -10f), new Vector2(760f, 470f));
         UiBuilder.Panel(box, "Back");
         var menu = root.GameObject.AddComponent<PauseMenu>();
         menu.VehiclesMangScript = m;

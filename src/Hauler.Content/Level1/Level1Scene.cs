@@ -66,16 +66,14 @@ public static class Level1Scene
         m.TrafficManagerObj.SetActive(false);
         Jobs.JobsBuilder.Build(world, m, layout, holder);
         m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<Hauler.Game.Music.MyAudioPlayer>();
-        var tutorial = new GameObject("TutorialMenu", world);
-        tutorial.SetActive(false);
-        tutorial.AddComponent<TutorialStandIn>().VehiclesMangScript = m;
-        m.tutorialMenuObj = tutorial;
 
         var canvas = Level1Hud.Build(m);
         Jobs.JobsHud.Build(m, layout, canvas);
         Level1MusicPanel.Build(canvas, m);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
+        m.tutorialMenuObj = Hud.TutorialBuilder.Build(world, m,
+            [layout.DriverStartMarker?.Transform, layout.ReservedTruckSpot?.Transform, layout.ReservedTrailerSpot?.Transform, layout.JobsOffice?.Transform, layout.DriverStartMarker?.Transform]);
         WearScene.Build(m, canvas, driver);
         if (m.PauseMenu?.GetComponent<Game.Hud.Pause.PauseMenu>() is { } pause) pause.MyDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)

@@ -43,6 +43,7 @@ internal sealed class Level1Session : IDisposable
         Host = new GameHost(_world);
         var given = grant is null ? null : VehicleGrant.ParseSaveNames(grant);
         Manager = Level1Scene.Build(_world, models ?? new TestTrackModelSource(truckSlots: 4, trailerSlots: 3), Data, given);
+        SkipTutorial.When(Manager.tutorialMenuObj);
         Host.Advance(seconds);
         return Manager;
     }

@@ -51,6 +51,8 @@ public partial class PauseMenu : Component
             Bind(socialMediaButtons[i], () => GoToSocialMedia(n));
         }
         EditPlayerNameInpField?.Ended += _ => SavePlayerName();
+        // The jobs' own one-line summary would repeat the job panel's.
+        if (GetComponent<ActiveJobLine>() is { Line: { } line }) line.GameObject.SetActive(false);
         Refresh();
     }
 
