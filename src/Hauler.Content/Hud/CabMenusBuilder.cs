@@ -52,7 +52,7 @@ public static class CabMenusBuilder
     }
 
     private static (GameObject Panel, UiLayoutGroup Column) Panel(Transform canvas, string name, string titleKey) =>
-        MenuPanel(canvas, name, titleKey, UiAnchor.Left, new Vector2(16f, 0f), MenuWidth);
+        MenuPanel(canvas, name, titleKey, UiAnchor.Left, new Vector2(16f, 40f), MenuWidth);
 
     private static GameObject Functions(Transform canvas, VehiclesManager m)
     {
@@ -121,7 +121,7 @@ public static class CabMenusBuilder
     /// <summary>Dark labels, so the white and green states of a cab button both read.</summary>
     private static T Dark<T>(T button) where T : UiSelectable
     {
-        if (button.GetComponentInChildren<UiText>() is { } label)
+        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
         {
             label.Color = HudParts.Dark;
             label.FontSize = 17f;

@@ -19,7 +19,7 @@ public static class DrivingHudBuilder
     {
         var gui = canvas.GameObject.AddComponent<MyOnScreenGUIs>();
         gui.VehiclesMangScript = m;
-        var box = Place(canvas, "DrivingReadouts", UiAnchor.TopRight, new Vector2(-16f, 16f), new Vector2(280f, 232f));
+        var box = Place(canvas, "DrivingReadouts", UiAnchor.TopRight, new Vector2(-216f, 16f), new Vector2(280f, 232f));
         UiBuilder.Panel(box, "Back", Back);
         gui.SpeedText = UiBuilder.Text(box, "Speed", "0", 48f, UiAlignment.MiddleRight);
         gui.SpeedText.Rect!.Place(UiAnchor.TopLeft, new Vector2(10f, 4f), new Vector2(150f, 56f));

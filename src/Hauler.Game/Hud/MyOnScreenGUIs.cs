@@ -77,11 +77,19 @@ public partial class MyOnScreenGUIs : Component
         var root = vehicle.GameObject;
         CurrWarnings = root.GetComponent<VehicleWarnings>();
         VehicleLightsManager = root.GetComponentInChildren<LightsManager>(true);
-        fuelModule = vehicle.Fuel;
-        if (fuelModule is not null) fuelModule.OutOfFuel += ActiveVehicleOutOfFuel;
+        fuelModule = null;
+        TakeFuelModule();
         AssignCabMenus(root);
         Refresh();
         RunChecks();
+    }
+
+    /// <summary>The truck's tank, once its controller has found it (a truck made active in its first frame has not yet).</summary>
+    private void TakeFuelModule()
+    {
+        if (fuelModule is not null || CurrVehicleScript?.Fuel is not { } tank) return;
+        fuelModule = tank;
+        fuelModule.OutOfFuel += ActiveVehicleOutOfFuel;
     }
 
     public void DriverIsInside(bool inside)
@@ -134,6 +142,7 @@ public partial class MyOnScreenGUIs : Component
     private void Refresh()
     {
         if (CurrVehicleScript is not { } v) return;
+        TakeFuelModule();
         if (SpeedText is not null) SpeedText.Text = HudRules.Speed(v.Speed, MilageCounterUnitType).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (GearText is not null) GearText.Text = v.Transmission?.GearName ?? "N";
         var rpm = v.VehicleEngine?.Rpm ?? 0f;
