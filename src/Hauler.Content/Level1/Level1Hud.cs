@@ -21,61 +21,25 @@ public static class Level1Hud
     {
         var canvas = UiBuilder.Canvas("HUD", sortOrder: 10).Transform;
 
-        var readouts = Group(canvas, "DrivingReadouts", UiAnchor.TopRight, new Vector2(-20f, 20f), new Vector2(220f, 110f));
-        UiBuilder.Panel(readouts, "Back", Color.FromBytes(20, 24, 30, 170));
-        var speed = UiBuilder.Text(readouts, "Speed", "0", 48f, UiAlignment.MiddleRight);
-        speed.Rect!.Stretch(left: 10f, right: 80f, bottom: 40f);
-        UiBuilder.Text(readouts, "Unit", T(canvas, "hud.unit_kmh"), 20f, UiAlignment.MiddleLeft).Rect!.Stretch(left: 150f, bottom: 40f);
-        var gear = UiBuilder.Text(readouts, "Gear", "N", 26f, UiAlignment.MiddleCenter);
-        gear.Rect!.Stretch(top: 66f);
-        var gui = canvas.GameObject.AddComponent<MyOnScreenGUIs>();
-        gui.SpeedText = speed;
-        gui.GearText = gear;
-        gui.DrivingReadoutsObj = readouts.GameObject;
-        readouts.GameObject.SetActive(false);
+        var gui = Hud.DrivingHudBuilder.Build(canvas, m);
         m.OnScreenGUIScript = gui;
 
         var cash = UiBuilder.Text(Group(canvas, "Cash", UiAnchor.TopLeft, new Vector2(20f, 20f), new Vector2(260f, 40f)), "CashText", "", 28f);
         m.AllShowPlayerCashTexts.Add(cash);
 
         m.SteeringControlsObj = SteeringHints(canvas).GameObject;
-        BuildButtons(canvas, m);
         BuildMessages(canvas, m);
-        BuildPause(canvas, m);
+        var screenshots = Level1ControlsHud.Build(canvas);
+        BuildButtons(canvas, m, gui, screenshots);
+        Hud.PauseMenuBuilder.Build(m);
         BuildHelp(canvas, m);
-        Level1ControlsHud.Build(canvas);
         BuildLoadingScreen(m);
         return canvas;
     }
 
-    private static void BuildButtons(Transform canvas, VehiclesManager m)
+    private static void BuildButtons(Transform canvas, VehiclesManager m, MyOnScreenGUIs gui, ScreenshotTaker screenshots)
     {
-        var panel = Group(canvas, "ButtonsControls", UiAnchor.BottomRight, new Vector2(-16f, -16f), new Vector2(5 * 104f, 5 * 60f));
-        m.ButtonsControlsObj = panel.GameObject;
-        m.EngineOnOffButton = Hold(panel, "Engine", "hud.cab.engine", 0, 0);
-        m.HandBrakeButton = Hold(panel, "Hand brake", "hud.cab.hand_brake", 1, 0);
-        m.CruiseControlButton = Hold(panel, "Cruise", "hud.cab.cruise", 2, 0);
-        m.EngineBrakeButton = Hold(panel, "Eng. brake", "hud.cab.engine_brake", 3, 0);
-        m.HighBeamFlashButton = Hold(panel, "Flash", "hud.cab.flash", 4, 0);
-        m.ShiftDownButton = Hold(panel, "Gear -", "hud.cab.gear_down", 0, 1);
-        m.NeutralButton = Hold(panel, "N", "hud.cab.neutral", 1, 1);
-        m.ShiftUpButton = Hold(panel, "Gear +", "hud.cab.gear_up", 2, 1);
-        m.LowBeamLightsButton = Hold(panel, "Low beam", "hud.cab.low_beam", 3, 1);
-        m.HighBeamLightsButton = Hold(panel, "High beam", "hud.cab.high_beam", 4, 1);
-        m.HazardLightsButton = Hold(panel, "Hazards", "hud.cab.hazards", 0, 2);
-        m.ABSButton = Click(panel, "ABS", "hud.cab.abs", 1, 2);
-        m.TCSButton = Click(panel, "TCS", "hud.cab.tcs", 2, 2);
-        m.DiffLockButton = Click(panel, "Diff lock", "hud.cab.diff_lock", 3, 2);
-        m.TagLiftButton = Click(panel, "Tag axle", "hud.cab.tag_axle", 4, 2);
-        m.VipersButton = Click(panel, "Wipers", "hud.cab.wipers", 0, 3);
-        (string Name, string Key)[] groups = [("Fog", "hud.cab.fog"), ("Beacon", "hud.cab.beacon"), ("Cab light", "hud.cab.cab_light")];
-        for (var i = 0; i < 3; i++) m.MyFBCLightsButtons.Add(Click(panel, groups[i].Name, groups[i].Key, 1 + i, 3));
-        m.VipersButtonColours = [Color.FromBytes(76, 175, 80, 112), Color.FromBytes(255, 193, 7, 112), Color.FromBytes(244, 67, 54, 112), m.LightDisabledColor];
-        var menu = panel.GameObject.AddComponent<MyVehicleDriverMenu>();
-        menu.ExitVehicleButton = Click(panel, "Exit", "hud.cab.exit", 4, 3);
-        menu.DetachTrailerButton = Click(panel, "Detach", "hud.cab.detach", 4, 4);
-        menu.VehiclesMangScript = m;
-
+        Hud.CabMenusBuilder.Build(canvas, m, gui, screenshots);
         m.AttachTrailerButton = UiBuilder.Button(canvas, "AttachTrailer", "", UiBuilder.Theme(canvas).Accent);
         ControlHint.Attach(m.AttachTrailerButton.GetComponentInChildren<UiText>()!, "hud.couple_trailer", GameControls.Couple);
         m.AttachTrailerButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -120f), new Vector2(260f, 60f));
@@ -83,7 +47,6 @@ public static class Level1Hud
 
         m.PauseMenuButton = UiBuilder.Button(canvas, "PauseButton", T(canvas, "hud.pause_button"));
         m.PauseMenuButton.Rect!.Place(UiAnchor.Top, new Vector2(0f, 16f), new Vector2(64f, 48f));
-        panel.GameObject.SetActive(false);
     }
 
     private static Transform SteeringHints(Transform canvas)
@@ -114,25 +77,6 @@ public static class Level1Hud
         m.EmptyDelBaysTriangleObj.SetActive(false);
     }
 
-    private static void BuildPause(Transform canvas, VehiclesManager m)
-    {
-        var pauseCanvas = UiBuilder.Canvas("PauseCanvas", sortOrder: 30).Transform;
-        var root = UiBuilder.Rect(pauseCanvas, "PauseMenu").Stretch();
-        UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 150));
-        var box = Group(root.Transform, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(360f, 320f));
-        UiBuilder.Panel(box, "Back");
-        var status = UiBuilder.Text(box, "Status", T(canvas, "pause.paused"), 30f, UiAlignment.MiddleCenter);
-        status.Rect!.Place(UiAnchor.Top, new Vector2(0f, 20f), new Vector2(320f, 50f));
-        var panel = root.GameObject.AddComponent<SimplePausePanel>();
-        panel.StatusText = status;
-        panel.SaveButton = PanelButton(box, "SaveGame", T(canvas, "pause.save"), 90f);
-        panel.ResumeButton = PanelButton(box, "Resume", T(canvas, "pause.resume"), 160f);
-        panel.QuitButton = PanelButton(box, "Quit", T(canvas, "pause.quit"), 230f);
-        panel.VehiclesMangScript = m;
-        m.PauseMenu = root.GameObject;
-        root.GameObject.SetActive(false);
-    }
-
     private static void BuildHelp(Transform canvas, VehiclesManager m)
     {
         // Its own canvas above the HUD, so the driver's sticks and the readouts do not cover the list.
@@ -153,7 +97,7 @@ public static class Level1Hud
         var keys = canvas.GameObject.AddComponent<HudKeys>();
         keys.HelpOverlayObj = help.GameObject;
         keys.VehiclesMangScript = m;
-        keys.DriverMenuScript = m.ButtonsControlsObj!.GetComponent<MyVehicleDriverMenu>();
+        keys.DriverMenuScript = m.OnScreenGUIScript?.DriverOptionsMenuScript;
         var hint = UiBuilder.Text(Group(canvas, "HelpHint", UiAnchor.TopLeft, new Vector2(22f, 64f), new Vector2(200f, 30f)), "Text", "", 18f,
             color: UiBuilder.Theme(canvas).TextMuted);
         ControlHint.Attach(hint, "hud.help_hint", GameControls.Help);
@@ -184,13 +128,6 @@ public static class Level1Hud
         return group.GameObject;
     }
 
-    private static UiButton PanelButton(Transform box, string name, string label, float y)
-    {
-        var b = UiBuilder.Button(box, name, label);
-        b.Rect!.Place(UiAnchor.Top, new Vector2(0f, y), new Vector2(260f, 56f));
-        return b;
-    }
-
     private static Transform Group(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiBuilder.Rect(parent, name);
@@ -198,23 +135,5 @@ public static class Level1Hud
         return rect.Transform;
     }
 
-    private static UiHoldButton Hold(Transform panel, string name, string textKey, int col, int row) =>
-        Grid(UiBuilder.HoldButton(panel, name, T(panel, textKey), Color.FromBytes(255, 255, 255, 112)), col, row);
-
-    private static UiButton Click(Transform panel, string name, string textKey, int col, int row) =>
-        Grid(UiBuilder.Button(panel, name, T(panel, textKey), Color.FromBytes(255, 255, 255, 112)), col, row);
-
     private static string T(Transform at, string key) => at.GameObject.World.Texts.Get(key);
-
-    /// <summary>Lays a cab button into the panel's grid; its label is dark so the white and green states read.</summary>
-    private static T Grid<T>(T button, int col, int row) where T : UiSelectable
-    {
-        button.Rect!.Place(UiAnchor.TopLeft, new Vector2(col * 104f, row * 60f), ButtonSize);
-        if (button.GetComponentInChildren<UiText>() is { } label)
-        {
-            label.Color = Dark;
-            label.FontSize = 17f;
-        }
-        return button;
-    }
 }

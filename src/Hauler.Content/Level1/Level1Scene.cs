@@ -66,10 +66,6 @@ public static class Level1Scene
         m.TrafficManagerObj.SetActive(false);
         Jobs.JobsBuilder.Build(world, m, layout, holder);
         m.MyAudioPlayerScript = new GameObject("MyAudioPlayer", world).AddComponent<Hauler.Game.Music.MyAudioPlayer>();
-        var tutorial = new GameObject("TutorialMenu", world);
-        tutorial.SetActive(false);
-        tutorial.AddComponent<TutorialStandIn>().VehiclesMangScript = m;
-        m.tutorialMenuObj = tutorial;
 
         var canvas = Level1Hud.Build(m);
         Jobs.JobsHud.Build(m, layout, canvas);
@@ -80,13 +76,15 @@ public static class Level1Scene
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);
         Traffic.TrafficBuilder.Build(m, layout, env, canvas);
+        m.tutorialMenuObj = Hud.TutorialBuilder.Build(world, m,
+            [layout.DriverStartMarker?.Transform, layout.ReservedTruckSpot?.Transform, layout.ReservedTrailerSpot?.Transform, layout.JobsOffice?.Transform, layout.DriverStartMarker?.Transform]);
         WearScene.Build(m, canvas, driver);
-        if (m.PauseMenu?.GetComponent<SimplePausePanel>() is { } pause) pause.TruckDriverScript = driver;
+        if (m.PauseMenu?.GetComponent<Game.Hud.Pause.PauseMenu>() is { } pause) pause.MyDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)
         {
             var trigger = reserved.AddComponent<ReservePosTrigger>();
             trigger.EmptyResPosMsg = Level1Hud.Message(canvas, "EmptyResPosMsg", world.Texts.Get("hud.msg.empty_reserved_spot"));
-            trigger.myVehicleDriverMenuScript = m.ButtonsControlsObj?.GetComponent<MyVehicleDriverMenu>();
+            trigger.myVehicleDriverMenuScript = m.OnScreenGUIScript?.DriverOptionsMenuScript;
         }
 
         managerObj.SetActive(true);

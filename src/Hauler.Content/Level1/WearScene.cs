@@ -50,7 +50,7 @@ public static class WearScene
     {
         if (m.OnScreenGUIScript?.DrivingReadoutsObj is not { } readouts) return null;
         var text = UiBuilder.Text(readouts.Transform, "Odometer", "", 16f, UiAlignment.MiddleLeft, UiBuilder.Theme(readouts.Transform).TextMuted);
-        text.Rect!.Stretch(left: 12f, top: 80f, right: 120f);
+        text.Rect!.Place(UiAnchor.TopLeft, new Vector2(12f, 60f), new Vector2(150f, 22f));
         text.RaycastTarget = false;
         return text;
     }

@@ -81,6 +81,11 @@ public static class GameControls
     public static readonly InputAction WindowUp = InputAction.Button("cab.window_up", Cab, Of(Key.PageUp));
     public static readonly InputAction WindowDown = InputAction.Button("cab.window_down", Cab, Of(Key.PageDown));
 
+    public static readonly InputAction CabFunctionsMenu = InputAction.Button("cab.functions_menu", Cab, Of(Key.F5));
+    public static readonly InputAction CabLightsMenu = InputAction.Button("cab.lights_menu", Cab, Of(Key.F6));
+    public static readonly InputAction CabDriverMenu = InputAction.Button("cab.driver_menu", Cab, Of(Key.F7));
+    public static readonly InputAction CabCamerasMenu = InputAction.Button("cab.cameras_menu", Cab, Of(Key.F8));
+
     // ---- seat ----
     public static readonly InputAction SeatUp = InputAction.Button("seat.up", Seat, Of(Key.Home));
     public static readonly InputAction SeatDown = InputAction.Button("seat.down", Seat, Of(Key.End));
@@ -125,6 +130,7 @@ public static class GameControls
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
         Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown,
+        CabFunctionsMenu, CabLightsMenu, CabDriverMenu, CabCamerasMenu,
         SeatUp, SeatDown, SeatForward, SeatBack,
         Pause, Help, Fullscreen, Map, MapZoom, MapPanX, MapPanY, Screenshot, CameraZoom,
         MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,

@@ -32,7 +32,14 @@ public class ScreenshotTaker : Component
     protected override void Update()
     {
         var world = GameObject.World;
-        if (!world.Controls.Pressed(GameControls.Screenshot) || world.Screen.CaptureRequest is not null) return;
+        if (world.Controls.Pressed(GameControls.Screenshot)) Take();
+    }
+
+    /// <summary>Asks for a picture of the next frame (the driver menu's button does the same as the key).</summary>
+    public void Take()
+    {
+        var world = GameObject.World;
+        if (world.Screen.CaptureRequest is not null) return;
         world.Screen.CaptureRequest = NextPath(Folder ?? world.Paths.PicturesFolder, DateTime.Now);
     }
 

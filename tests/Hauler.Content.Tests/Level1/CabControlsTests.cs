@@ -86,7 +86,10 @@ public class CabControlsTests
         var m = session.Launch("TK0,TR0");
         var truck = m.PlayerTrucks[0];
         m.EnterTheVehicle(truck);
-        var detach = m.ButtonsControlsObj!.GetComponent<Hauler.Game.Hud.MyVehicleDriverMenu>()!.DetachTrailerButton!.GameObject;
+        // "Detach" lives in the driver's cab menu: open it, as the player would to reach the button.
+        var hud = m.OnScreenGUIScript!;
+        hud.OpenAnyMenu(hud.DriverOptionsMenu!, hud.DriverOptionsMenuButt);
+        var detach = hud.DriverOptionsMenuScript!.DetachTrailerButton!.GameObject;
         session.Host.Advance(0.2f);
         Assert.False(detach.ActiveSelf);
 
@@ -94,9 +97,9 @@ public class CabControlsTests
             Vehicles.Building.VehicleBuilder.TrailerPositionBehind(truck.GetComponent<VehicleController>()!), truck.Transform.Rotation);
         session.Host.Advance(0.5f);
         m.AttachTheTrailer();
-        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf && detach.ActiveSelf, 5f));
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf && detach.ActiveSelf, 5f));
         m.DisConnectingTrailer();
-        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj.ActiveSelf, 5f));
+        Assert.True(session.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
         Assert.False(detach.ActiveSelf);
 
         // Driven away from the dropped trailer, the chase camera stays with the truck.

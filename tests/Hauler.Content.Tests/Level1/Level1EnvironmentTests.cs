@@ -25,6 +25,7 @@ public class Level1EnvironmentTests
             world.Settings.SetInt(EnviorenmentalSettings.WeatherStatusKey, 2);
             var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 2, trailerSlots: 1), WorldData.Load(),
                 grant: VehicleGrant.ParseSaveNames("TK0"));
+            SkipTutorial.When(m.tutorialMenuObj);
             var env = world.FindFirst<EnviorenmentalSettings>()!;
             var road = env.RainFogManagerScript!.LowMedGQRoadRefMats.Single();
             var dry = road.Color;

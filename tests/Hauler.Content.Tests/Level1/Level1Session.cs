@@ -35,15 +35,18 @@ internal sealed class Level1Session : IDisposable
     public string[] SaveFiles() => Directory.GetFiles(SaveLoadSystem.SaveFolder).Select(Path.GetFileName).Order().ToArray()!;
 
     /// <summary>Starts the game again: the old world goes, a new one builds the scene and runs its start-up.</summary>
-    public VehiclesManager Launch(string? grant = null, float seconds = 2f, IVehicleModelSource? models = null, string? language = null)
+    public VehiclesManager Launch(string? grant = null, float seconds = 2f, IVehicleModelSource? models = null, string? language = null,
+        Action<GameWorld>? before = null)
     {
         _world?.Dispose();
         _world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
         _world.MakeCurrent();
         if (language is not null) _world.Texts = Hauler.Engine.Text.TextTable.LoadShipped(language);
+        before?.Invoke(_world);
         Host = new GameHost(_world);
         var given = grant is null ? null : VehicleGrant.ParseSaveNames(grant);
         Manager = Level1Scene.Build(_world, models ?? new TestTrackModelSource(truckSlots: 4, trailerSlots: 3), Data, given);
+        SkipTutorial.When(Manager.tutorialMenuObj);
         Host.Advance(seconds);
         return Manager;
     }

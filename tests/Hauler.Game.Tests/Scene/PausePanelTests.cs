@@ -3,6 +3,7 @@ using Hauler.Engine.Input;
 using Hauler.Engine.Ui;
 using Hauler.Game.Data;
 using Hauler.Game.Hud;
+using Hauler.Game.Hud.Pause;
 using Hauler.Game.Tests.Data;
 using Xunit;
 
@@ -18,7 +19,7 @@ public class PausePanelTests
         var m = yard.Manager;
         var panelObj = new GameObject("PauseMenu");
         panelObj.SetActive(false);
-        var panel = panelObj.AddComponent<SimplePausePanel>();
+        var panel = panelObj.AddComponent<PauseMenu>();
         panel.VehiclesMangScript = m;
         panel.SaveButton = panelObj.AddComponent<UiButton>();
         m.PauseMenu = panelObj;
@@ -39,13 +40,13 @@ public class PausePanelTests
         m.PauseMenuButton.PerformClick();
         Assert.True(panelObj.ActiveSelf);
         Assert.Equal(0f, yard.World.Time.TimeScale);
-        panel.SaveGame();
+        panel.SaveGameProgress();
         Assert.Equal([-25f, 0f, -28f], SaveLoadSystem.LoadPlayerStatus()!.DriverCurrPos);
 
-        panel.Resume();
+        panel.CloseThisMenu();
         Assert.False(panelObj.ActiveSelf);
         Assert.Equal(1f, yard.World.Time.TimeScale);
-        panel.Quit();
+        panel.QuitGame();
         Assert.True(yard.World.QuitRequested);
     }
 }
