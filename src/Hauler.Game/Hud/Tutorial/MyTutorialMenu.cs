@@ -39,7 +39,8 @@ public class MyTutorialMenu : Component
 
     protected override void OnEnable()
     {
-        if (!_bound)
+        // Bound once the buttons are set: a builder that adds this to a shown canvas enables it before it has any.
+        if (!_bound && nextSlideButton is not null)
         {
             _bound = true;
             if (nextSlideButton is not null) nextSlideButton.Click += NextSlide;
