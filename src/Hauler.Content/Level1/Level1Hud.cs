@@ -42,6 +42,7 @@ public static class Level1Hud
         BuildButtons(canvas, m);
         BuildMessages(canvas, m);
         BuildPause(canvas, m);
+        Level1Settings.Build(canvas.GameObject.World);
         BuildHelp(canvas, m);
         Level1ControlsHud.Build(canvas);
         BuildLoadingScreen(m);
@@ -119,7 +120,7 @@ public static class Level1Hud
         var pauseCanvas = UiBuilder.Canvas("PauseCanvas", sortOrder: 30).Transform;
         var root = UiBuilder.Rect(pauseCanvas, "PauseMenu").Stretch();
         UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 150));
-        var box = Group(root.Transform, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(360f, 320f));
+        var box = Group(root.Transform, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(360f, 390f));
         UiBuilder.Panel(box, "Back");
         var status = UiBuilder.Text(box, "Status", T(canvas, "pause.paused"), 30f, UiAlignment.MiddleCenter);
         status.Rect!.Place(UiAnchor.Top, new Vector2(0f, 20f), new Vector2(320f, 50f));
@@ -127,7 +128,8 @@ public static class Level1Hud
         panel.StatusText = status;
         panel.SaveButton = PanelButton(box, "SaveGame", T(canvas, "pause.save"), 90f);
         panel.ResumeButton = PanelButton(box, "Resume", T(canvas, "pause.resume"), 160f);
-        panel.QuitButton = PanelButton(box, "Quit", T(canvas, "pause.quit"), 230f);
+        panel.SettingsButton = PanelButton(box, "Settings", T(canvas, "pause.settings"), 230f);
+        panel.QuitButton = PanelButton(box, "Quit", T(canvas, "pause.quit"), 300f);
         panel.VehiclesMangScript = m;
         m.PauseMenu = root.GameObject;
         root.GameObject.SetActive(false);

@@ -16,6 +16,7 @@ public class SimplePausePanel : Component
     public UiButton? SaveButton;
     public UiButton? ResumeButton;
     public UiButton? QuitButton;
+    public UiButton? SettingsButton;
     public UiText? StatusText;
     public VehiclesManager? VehiclesMangScript;
     public MyTruckDriver? TruckDriverScript;
@@ -26,6 +27,7 @@ public class SimplePausePanel : Component
         if (SaveButton is not null) SaveButton.Click += SaveGame;
         if (ResumeButton is not null) ResumeButton.Click += Resume;
         if (QuitButton is not null) QuitButton.Click += Quit;
+        if (SettingsButton is not null) SettingsButton.Click += () => Settings.SettingsMenu.instance?.Open();
     }
 
     private long _openedFrame = -1;
@@ -49,7 +51,8 @@ public class SimplePausePanel : Component
     protected override void Update()
     {
         // The pause press that opened the panel must not close it again in the same frame.
-        if (GameObject.World.Time.FrameCount != _openedFrame && GameObject.World.Controls.Pressed(GameControls.Pause)) Resume();
+        if (GameObject.World.Time.FrameCount != _openedFrame && !GameObject.World.Ui.Navigation.CancelHandled
+            && Settings.SettingsMenu.instance?.IsOpen != true && GameObject.World.Controls.Pressed(GameControls.Pause)) Resume();
     }
 
     public void SaveGame()
