@@ -43,7 +43,7 @@ public static class Level1Settings
             texts.Get("settings.tab.game"), texts.Get("settings.tab.weather"),
         });
 
-        var menu = root.GameObject.AddComponent<SettingsMenu>();
+        var menu = canvas.GameObject.AddComponent<SettingsMenu>();
         menu.SettingsMenuObj = root.GameObject;
         menu.SettingsTabs = tabs;
         menu.CloseMenuButton = close;
@@ -96,12 +96,19 @@ public static class Level1Settings
     private static UiDropdown Row(Transform column, string labelKey, IEnumerable<string> options, int value)
     {
         var row = UiBuilder.Group(column, labelKey, UiLayoutKind.Horizontal, spacing: 16f);
-        row.GetComponent<UiRect>()!.SizeDelta = new Vector2(LabelWidth + FieldWidth + 16f, 48f);
+        Size(row.GameObject, LabelWidth + FieldWidth + 16f, 48f);
         var label = UiBuilder.Text(row.Transform, "Label", column.GameObject.World.Texts.Get(labelKey), 22f, UiAlignment.MiddleLeft);
-        label.Rect!.SizeDelta = new Vector2(LabelWidth, 48f);
+        Size(label.GameObject, LabelWidth, 48f);
         var dropdown = UiBuilder.Dropdown(row.Transform, "Choice", options, value);
-        dropdown.Rect!.SizeDelta = new Vector2(FieldWidth, 48f);
+        Size(dropdown.GameObject, FieldWidth, 48f);
         return dropdown;
+    }
+
+    private static void Size(GameObject item, float width, float height)
+    {
+        var element = item.GetComponent<UiLayoutElement>() ?? item.AddComponent<UiLayoutElement>();
+        element.PreferredWidth = width;
+        element.PreferredHeight = height;
     }
 
     /// <summary>A labelled dropdown for a stored choice; option keys starting with '#' are shown as they stand.</summary>

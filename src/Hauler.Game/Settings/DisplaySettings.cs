@@ -16,12 +16,16 @@ public static class DisplaySettings
         else if (setting == SettingKeys.CurrTargetFPSRateSeq || setting == SettingKeys.VSyncStatus)
             screen.TargetFrameRate = FrameRate(SettingKeys.CurrTargetFPSRateSeq.Read(settings), SettingKeys.VSyncStatus.Read(settings));
         else if (setting == SettingKeys.MasterShadowStatus)
+        {
             foreach (var light in world.FindAll<Light>(includeInactive: true))
                 if (light.Type == LightType.Directional) light.Shadows = value == 1;
+        }
         else if (setting == SettingKeys.MasterShadowsDistance) world.Render.Settings.ShadowDistance = SettingKeys.ShadowsDistanceValues[value];
         else if (setting == SettingKeys.CameraViewDistance)
+        {
             foreach (var cameras in world.FindAll<CameraSwitcher>(includeInactive: true))
                 cameras.ViewDistance = SettingKeys.CameraViewDistanceValues[value];
+        }
         else if (setting == SettingKeys.IntCamRotWithSteering)
             foreach (var cameras in world.FindAll<CameraSwitcher>(includeInactive: true))
                 cameras.RotateWithSteering = value == 1;
