@@ -85,8 +85,11 @@ public class SettingsMenu : Component
         SettingKeys.MendAll(settings);
         foreach (var (key, dropdown) in Dropdowns)
             dropdown.SetValueWithoutNotify(SettingKeys.All.First(s => s.Key == key).Read(settings));
+        // The language is on already (the translator), and the day and the weather take their stored choice up
+        // themselves when they load; applying them again here would restart a change under way.
         foreach (var setting in SettingKeys.All)
-            if (setting != SettingKeys.PlayerLanguage) Apply(setting, setting.Read(settings));
+            if (setting != SettingKeys.PlayerLanguage && setting != SettingKeys.DayNightStatus && setting != SettingKeys.WeatherStatus)
+                Apply(setting, setting.Read(settings));
     }
 
     /// <summary>A dropdown changed: store its value, then apply it.</summary>
