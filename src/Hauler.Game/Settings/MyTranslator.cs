@@ -19,7 +19,7 @@ public class MyTranslator : Component
     }
 
     /// <summary>The labels that are translated and the key of the text each shows.</summary>
-    public readonly List<(UiText Text, string Key)> AllTextsInThisScene = new();
+    public readonly List<(UiText Text, string[] Keys)> AllTextsInThisScene = new();
 
     /// <summary>The language the labels show now (0 English, 1 Spanish, 2 Portuguese, 3 Turkish).</summary>
     public int CurrentLanguage { get; private set; }
@@ -42,12 +42,11 @@ public class MyTranslator : Component
     public void CollectTexts()
     {
         var texts = GameObject.World.Texts;
-        var byText = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var key in texts.Keys)
-            byText.TryAdd(texts.Get(key), key);
+        var byText = texts.Keys.GroupBy(texts.Get, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.Order(StringComparer.Ordinal).ToArray(), StringComparer.Ordinal);
         AllTextsInThisScene.Clear();
         foreach (var label in GameObject.World.FindAll<UiText>(includeInactive: true))
-            if (label.Text.Length > 0 && byText.TryGetValue(label.Text, out var key)) AllTextsInThisScene.Add((label, key));
+            if (label.Text.Length > 0 && byText.TryGetValue(label.Text, out var keys)) AllTextsInThisScene.Add((label, keys));
     }
 
     /// <summary>The settings menu's language choice; the one already shown is left alone.</summary>
@@ -62,8 +61,17 @@ public class MyTranslator : Component
         var world = GameObject.World;
         world.Texts = TextTable.LoadShipped(SettingKeys.LanguageCodes[language]);
         CurrentLanguage = language;
-        foreach (var (label, key) in AllTextsInThisScene)
-            if (!label.IsDestroyed) label.Text = world.Texts.Get(key);
+        foreach (var (label, keys) in AllTextsInThisScene)
+            if (!label.IsDestroyed) label.Text = Translate(world.Texts, label.Text, keys);
         SettingsMenu.instance?.RelabelOptions();
+    }
+
+    // Two keys may share one English text ("Controls" is a tab and a help title) while only one of them is
+    // translated yet: the one with its own wording wins.
+    private static string Translate(TextTable texts, string shown, string[] keys)
+    {
+        foreach (var key in keys)
+            if (texts.Get(key) != shown) return texts.Get(key);
+        return texts.Get(keys[0]);
     }
 }

@@ -136,6 +136,7 @@ public sealed class SettingsMenuTests : IDisposable
         pause.GameObject.SetActive(true);
         Assert.Equal("Ajustes", pause.SettingsButton!.GetComponentInChildren<UiText>()!.Text);
         Assert.Equal("es", host.World.Texts.Language);
+        Assert.Equal("Controles", SettingsMenu.instance!.SettingsTabs!.Buttons[0].GetComponentInChildren<UiText>(includeInactive: true)!.Text);
     }
 
     [Fact]
