@@ -31,6 +31,7 @@ public static class Level1Hud
         BuildMessages(canvas, m);
         var screenshots = Level1ControlsHud.Build(canvas);
         BuildButtons(canvas, m, gui, screenshots);
+        Level1Settings.Build(canvas.GameObject.World);
         Hud.PauseMenuBuilder.Build(m);
         BuildHelp(canvas, m);
         BuildLoadingScreen(m);

@@ -46,6 +46,12 @@ internal sealed class GameWindow : IDisposable
     {
         // Borderless fullscreen keeps the desktop's resolution, so switching is instant and other windows stay put.
         if (screen.Fullscreen != RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) RL.ToggleBorderlessWindowed();
+        if (screen.SizeRequest is { } size)
+        {
+            screen.SizeRequest = null;
+            // The display cannot show more than itself: a larger wish becomes the largest that fits.
+            RL.SetWindowSize(Math.Clamp(size.Width, 640, screen.NativeWidth), Math.Clamp(size.Height, 360, screen.NativeHeight));
+        }
         ApplyFrameRate(screen.TargetFrameRate);
         screen.Width = RL.GetScreenWidth();
         screen.Height = RL.GetScreenHeight();

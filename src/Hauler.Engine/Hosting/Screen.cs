@@ -12,6 +12,9 @@ public sealed class Screen
 
     public bool Fullscreen { get; set; }
 
+    /// <summary>A window size the game asks for (the settings' resolution); the backend applies it once and clears it.</summary>
+    public (int Width, int Height)? SizeRequest { get; set; }
+
     /// <summary>Frames per second the backend aims for; -1 means as fast as the display allows.</summary>
     public int TargetFrameRate { get; set; } = 60;
 

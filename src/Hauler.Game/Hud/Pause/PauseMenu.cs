@@ -85,7 +85,7 @@ public partial class PauseMenu : Component
         // The press that opened the menu must not close it in the same frame; Esc is the menu's own cancel.
         var world = GameObject.World;
         if (world.Time.FrameCount != _openedFrame && !world.Ui.Navigation.CancelHandled && !world.Ui.Dialogs.IsModalOpen
-            && world.Controls.Pressed(GameControls.Pause))
+            && Settings.SettingsMenu.instance is not { IsOpen: true } && world.Controls.Pressed(GameControls.Pause))
             CloseThisMenu();
     }
 
@@ -113,7 +113,7 @@ public partial class PauseMenu : Component
             if (PlayerXPBar is not null) PlayerXPBar.FillAmount = XPFill(CurrProgressInTargetXPLevel, TargetXPLevelEndPoint);
         }
         SettingsMenuObj ??= world.FindObject("SettingsMenu");
-        SettingsButton?.GameObject.SetActive(SettingsMenuObj is not null);
+        SettingsButton?.GameObject.SetActive(Settings.SettingsMenu.instance is not null || SettingsMenuObj is not null);
         CustomizationButton?.GameObject.SetActive(world.Scenes.IsRegistered(CustomizationScene));
         for (var i = 0; i < Links; i++) socialMediaButtons[i]?.GameObject.SetActive(LinkOpener.IsOpenable(LinkAddress(i)));
         ShowActiveJob();
@@ -143,8 +143,8 @@ public partial class PauseMenu : Component
 
     public void OpenSettingsMenu()
     {
-        if (SettingsMenuObj is null) return;
-        SettingsMenuObj.SetActive(true);
+        if (Settings.SettingsMenu.instance is { } settings) settings.Open();
+        else SettingsMenuObj?.SetActive(true);
     }
 
     public void LoadCustomizationScene()

@@ -1,0 +1,40 @@
+namespace Hauler.Game.Settings;
+
+/// <summary>The settings menu's stored choices, with their defaults and number of choices.</summary>
+public static class SettingKeys
+{
+    public static readonly StoredSetting SteeringControl = new("SteeringControl", 0, 3);
+    public static readonly StoredSetting PedalsControl = new("PedalsControl", 0, 2);
+    public static readonly StoredSetting TransmissionType = new("TransmissionType", 0, 2);
+    public static readonly StoredSetting MilageUnitType = new("MilageUnitType", 0, 2);
+    public static readonly StoredSetting CameraViewDistance = new("CameraViewDistance", 0, 6);
+    public static readonly StoredSetting IntCamRotWithSteering = new("IntCamRotWithSteering", 0, 2);
+    public static readonly StoredSetting PlayerLanguage = new("PlayerLanguage", 0, 4);
+    public static readonly StoredSetting CurrScreenResolutionSeq = new("CurrScreenResolutionSeq", 0, 3);
+    public static readonly StoredSetting WindowMode = new("WindowMode", 0, 2);
+    public static readonly StoredSetting CurrTargetFPSRateSeq = new("CurrTargetFPSRateSeq", 0, 4);
+    public static readonly StoredSetting VSyncStatus = new("VSyncStatus", 0, 2);
+    public static readonly StoredSetting MasterShadowStatus = new("MasterShadowStatus", 1, 2);
+    public static readonly StoredSetting MasterShadowsDistance = new("MasterShadowsDistance", 1, 4);
+    public static readonly StoredSetting FPSCounterStatus = new("FPSCounterStatus", 0, 2);
+    public static readonly StoredSetting TrafficVehiclesSound = new("TrafficVehiclesSound", 0, 2);
+    public static readonly StoredSetting DayNightStatus = new("DayNightStatus", 4, 5);
+    public static readonly StoredSetting WeatherStatus = new("WeatherStatus", 0, 4);
+
+    public static readonly IReadOnlyList<StoredSetting> All =
+    [
+        SteeringControl, PedalsControl, TransmissionType, MilageUnitType, CameraViewDistance, IntCamRotWithSteering,
+        PlayerLanguage, CurrScreenResolutionSeq, WindowMode, CurrTargetFPSRateSeq, VSyncStatus,
+        MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
+    ];
+
+    public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];
+    public static readonly float[] ScreenResFactor = [1f, 0.75f, 0.5f];
+    public static readonly int[] TargetFPSRateValues = [30, 40, 50, 60];
+    public static readonly int[] ShadowsDistanceValues = [25, 50, 75, 100];
+    public static readonly string[] LanguageCodes = ["en", "es", "pt", "tr"];
+
+    /// <summary>Puts every stored choice right (each mended key logged once); returns the keys mended.</summary>
+    public static List<string> MendAll(Hauler.Engine.Storage.SettingsStore settings) =>
+        All.Where(s => s.Mend(settings)).Select(s => s.Key).ToList();
+}
