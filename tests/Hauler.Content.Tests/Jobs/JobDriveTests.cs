@@ -19,7 +19,7 @@ public class JobDriveTests
         using var s = new Level1Session();
         var m = s.Launch(grant: "TK0,TR0");
         var graph = GameObject.Find("World")!.GetComponent<WorldLayout>()!.Graph!;
-        var (truck, v) = GetInCoupled(s, m);
+        var (truck, v) = GetIn(s, m);
 
         var path = RoadDriver.Path(graph.FindRoute(graph["Yard.gate"], graph["C0"])!);
         path.Insert(0, graph.Project(truck.Transform.Position).Point);
@@ -34,15 +34,20 @@ public class JobDriveTests
         Assert.True(Vector3.Dot(trailer.Up, Vector3.UnitY) > 0.95f, "the trailer is not upright");
     }
 
-    private static (GameObject Truck, VehicleController Controller) GetInCoupled(Level1Session s, Hauler.Game.Scene.VehiclesManager m)
+    /// <summary>Gets into the first truck, couples the first trailer when asked, and starts the engine.</summary>
+    private static (GameObject Truck, VehicleController Controller) GetIn(Level1Session s, Hauler.Game.Scene.VehiclesManager m, bool coupled = true)
     {
         var truck = m.PlayerTrucks[0];
         m.EnterTheVehicle(truck);
         var v = truck.GetComponent<VehicleController>()!;
-        m.PlayerTrailers[0].Transform.SetPositionAndRotation(Vehicles.Building.VehicleBuilder.TrailerPositionBehind(v), truck.Transform.Rotation);
-        s.Host.Advance(0.5f);
-        m.AttachTheTrailer();
-        Assert.True(s.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
+        if (coupled)
+        {
+            // Coupling is not what these drives are about: the trailer is stood at the fifth wheel, as other scene tests do.
+            m.PlayerTrailers[0].Transform.SetPositionAndRotation(Vehicles.Building.VehicleBuilder.TrailerPositionBehind(v), truck.Transform.Rotation);
+            s.Host.Advance(0.5f);
+            m.AttachTheTrailer();
+            Assert.True(s.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
+        }
         s.Press(Key.I);
         s.Host.Advance(1.5f);
         return (truck, v);
@@ -64,19 +69,7 @@ public class JobDriveTests
             menu.TakeSelectedJob();
             menu.CloseThisMenu();
         }
-        var truck = m.PlayerTrucks[0];
-        m.EnterTheVehicle(truck);
-        var v = truck.GetComponent<VehicleController>()!;
-        if (coupled)
-        {
-            // Coupling is not what this drive is about: the trailer is stood at the fifth wheel, as other scene tests do.
-            m.PlayerTrailers[0].Transform.SetPositionAndRotation(Vehicles.Building.VehicleBuilder.TrailerPositionBehind(v), truck.Transform.Rotation);
-            s.Host.Advance(0.5f);
-            m.AttachTheTrailer();
-            Assert.True(s.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
-        }
-        s.Press(Key.I);
-        s.Host.Advance(1.5f);
+        var (truck, v) = GetIn(s, m, coupled);
 
         // Onto the yard's lane below the truck, out through the gate, and along the road to 40 m short of its junction.
         var onRoad = graph.Project(truck.Transform.Position).Point;
