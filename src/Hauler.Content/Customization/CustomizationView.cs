@@ -15,7 +15,7 @@ namespace Hauler.Content.Customization;
 /// vehicle on show with its name, class, price and figures, and the buy, rent, sell, return and exit buttons.
 /// It only calls the manager and shows what it answers.
 /// </summary>
-public sealed class CustomizationView : Component
+public sealed partial class CustomizationView : Component
 {
     private CustomizationSceneManager _m = null!;
     private MyPinchZoom _orbit = null!;
@@ -72,11 +72,14 @@ public sealed class CustomizationView : Component
         Button(row.Transform, "NewTrailers", t.Get("shop.new_trailers"), () => view.NextTrailers(0));
         Button(row.Transform, "RentTrailers", t.Get("shop.rent_trailers"), () => view.NextTrailers(2));
 
+        view.BuildSlotRow(root.Transform, t);
+
         // Seven list names share one row: a size smaller lets the longer languages' names fit on two lines.
         foreach (var label in row.GameObject.GetComponentsInChildren<UiText>()) label.FontSize = theme.FontSize - 3f;
         root.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
         m.CashChanged += view.ShowCash;
         m.SelectionChanged += view.Refresh;
+        m.SlotsChanged += view.Refresh;
         return view;
     }
 
@@ -167,9 +170,13 @@ public sealed class CustomizationView : Component
         }
         _buy.GameObject.SetActive(p is not null && !held && CurrOpenedMenuCode == 0);
         _rent.GameObject.SetActive(p is not null && !held && CurrOpenedMenuCode == 1);
-        _sell.GameObject.SetActive(owned);
-        _return.GameObject.SetActive(held && !owned);
+        var customizing = _m.ActiveMenuIndex is >= 0 and < CustomizationSceneManager.ShopSlot;
+        _sell.GameObject.SetActive(owned && !customizing);
+        _return.GameObject.SetActive(held && !owned && !customizing);
+        _prev.GameObject.SetActive(!customizing);
+        _next.GameObject.SetActive(!customizing);
         _prev.Interactable = _next.Interactable = _m.SelectedVehiclesList.Count > 1;
+        RefreshSlots(held);
     }
 
     private void Frame(VehicleProfiles p)

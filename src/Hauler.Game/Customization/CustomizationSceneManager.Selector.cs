@@ -45,6 +45,7 @@ public partial class CustomizationSceneManager
 
     private void DisablePreviousVehicle()
     {
+        if (ActiveMenuIndex is >= 0 and < ShopSlot) CloseActiveMenu();
         SelectedVehicle?.SetActive(false);
         SelectedVehicle = null;
     }

@@ -115,7 +115,12 @@ public partial class CustomizationSceneManager : Component
         CashChanged?.Invoke();
     }
 
-    public void SaveGameFiles() => SaveLoadSystem.SavePlayerStatus(PlayerStatusFile);
+    /// <summary>Saves the player record and the record of the vehicle open in a slot, if one is.</summary>
+    public void SaveGameFiles()
+    {
+        SaveLoadSystem.SavePlayerStatus(PlayerStatusFile);
+        SaveSelectedVehicleFile();
+    }
 
     /// <summary>Saves and goes back to the yard; the driving scene puts the driver where the record left him.</summary>
     public void ExitTheScene()

@@ -1,0 +1,91 @@
+using Hauler.Engine.Core;
+using Hauler.Game.Customization;
+using Hauler.Game.Data;
+using Xunit;
+
+namespace Hauler.Content.Tests.Customization;
+
+public sealed class SlotTests
+{
+    private sealed class FakeMenu : ICustomizationMenu
+    {
+        public VehicleStatus? Open;
+
+        public void OpenFor(CustomizationSceneManager manager, GameObject vehicle, VehicleStatus record) => Open = record;
+
+        public void Close() => Open = null;
+    }
+
+    /// <summary>Which slot opens on which vehicle: rented vehicles never, a damaged body only for parts, the skin maker once unlocked.</summary>
+    [Theory]
+    [InlineData(true, 1, 0f, false, CustomizationSceneManager.AttachmentsSlot, SlotGate.Opened)]
+    [InlineData(true, 2, 0f, false, CustomizationSceneManager.AttachmentsSlot, SlotGate.Rented)]
+    [InlineData(true, 1, 0.05f, false, CustomizationSceneManager.ColoursSlot, SlotGate.NeedsBodyRepair)]
+    [InlineData(true, 1, 0.0499f, false, CustomizationSceneManager.ColoursSlot, SlotGate.Opened)]
+    [InlineData(true, 1, 0.9f, false, CustomizationSceneManager.PartsSlot, SlotGate.Opened)]
+    [InlineData(false, 1, 0.9f, false, CustomizationSceneManager.ColoursSlot, SlotGate.Opened)]
+    [InlineData(true, 1, 0f, false, CustomizationSceneManager.SkinMakerSlot, SlotGate.SkinMakerLocked)]
+    [InlineData(true, 1, 0f, true, CustomizationSceneManager.SkinMakerSlot, SlotGate.Opened)]
+    [InlineData(true, 2, 0f, false, CustomizationSceneManager.ShopSlot, SlotGate.Opened)]
+    public void Slots_open_behind_their_gates(bool truck, int status, float damage, bool skinMaker, int slot, SlotGate expected)
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var v = Hold(s, truck, status);
+        var record = SaveLoadSystem.LoadVehicleStatus(v.GetComponent<VehicleProfiles>()!.SaveLoadName)!;
+        record.HitBodyDamage = damage;
+        SaveLoadSystem.SaveVehicleStatus(record);
+        m.PlayerStatusFile.purchasedSkinMaker = skinMaker;
+        m.RefreshOwnedVehicleList(truck ? 0 : 1);
+        var menu = new FakeMenu();
+        if (slot < CustomizationSceneManager.ShopSlot) m.AllMenus[slot] = menu;
+
+        Assert.Equal(expected, m.OpenNewMenu(slot));
+        Assert.Equal(expected == SlotGate.Opened ? slot : -1, m.ActiveMenuIndex);
+        Assert.Equal(expected == SlotGate.Opened && slot < CustomizationSceneManager.ShopSlot, menu.Open is not null);
+    }
+
+    /// <summary>What a menu changes in the record reaches the vehicle's file on close, and a later sale leaves no file behind.</summary>
+    [Fact]
+    public void A_closed_slot_saves_the_record_and_forgets_it()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var v = Hold(s, true, 1);
+        var name = v.GetComponent<VehicleProfiles>()!.SaveLoadName;
+        m.RefreshOwnedVehicleList(0);
+        var menu = new FakeMenu();
+        m.AllMenus[CustomizationSceneManager.PartsSlot] = menu;
+        Assert.Equal(SlotGate.Opened, m.OpenNewMenu(CustomizationSceneManager.PartsSlot));
+        menu.Open!.FuelLevel = 43.5f;
+        m.CloseActiveMenu();
+        Assert.Null(menu.Open);
+        Assert.Null(m.SelectedVehicleFile);
+        Assert.Equal(43.5f, SaveLoadSystem.LoadVehicleStatus(name)!.FuelLevel);
+
+        Assert.True(m.GetCurrentPriceValue());
+        m.ConfirmVehicleSale(false);
+        m.OperateVehiclesList(1);
+        Assert.False(s.FileOf(name));
+    }
+
+    private static GameObject Hold(ShopSession s, bool truck, int status)
+    {
+        var m = s.M;
+        var v = s.First(truck, status == 1 ? "NN" : "RR");
+        var p = s.Show(v);
+        m.PlayerStatusFile.playerCash = p.PlayerBuyPrice + 10;
+        var kind = truck ? 0 : 1;
+        if (status == 1)
+        {
+            Assert.Equal(ShopRefusal.None, m.BuySelectedVehicle(kind));
+            m.ConfirmVehiclePurchase();
+        }
+        else
+        {
+            Assert.Equal(ShopRefusal.None, m.RentSelectedVehicle(kind));
+            m.ConfirmRentVehicle();
+        }
+        return v;
+    }
+}
