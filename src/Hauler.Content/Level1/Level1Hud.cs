@@ -82,16 +82,17 @@ public static class Level1Hud
     {
         // Its own canvas above the HUD, so the driver's sticks and the readouts do not cover the list.
         var helpCanvas = UiBuilder.Canvas("HelpCanvas", sortOrder: 20).Transform;
-        var help = Group(helpCanvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1200f, 560f));
+        var help = Group(helpCanvas, "HelpOverlay", UiAnchor.Center, Vector2.Zero, new Vector2(1240f, 620f));
         UiBuilder.Panel(help, "Back");
         var overlay = help.GameObject.AddComponent<HelpOverlay>();
         overlay.TitleText = UiBuilder.Text(help, "Title", "", 28f, UiAlignment.MiddleCenter);
         overlay.TitleText.Rect!.Place(UiAnchor.Top, new Vector2(0f, 12f), new Vector2(1100f, 40f));
-        for (var i = 0; i < 3; i++)
+        // Four columns: the whole table fits the panel in every language, with room for the longer names.
+        for (var i = 0; i < 4; i++)
         {
-            var column = UiBuilder.Text(help, "Column" + i, "", 16f, UiAlignment.UpperLeft);
+            var column = UiBuilder.Text(help, "Column" + i, "", 15f, UiAlignment.UpperLeft);
             column.LineSpacing = 1.1f;
-            column.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f + i * 392f, 60f), new Vector2(384f, 490f));
+            column.Rect!.Place(UiAnchor.TopLeft, new Vector2(20f + i * 302f, 60f), new Vector2(296f, 548f));
             overlay.ColumnTexts.Add(column);
         }
         help.GameObject.SetActive(false);
