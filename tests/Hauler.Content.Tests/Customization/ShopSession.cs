@@ -44,6 +44,21 @@ internal sealed class ShopSession : IDisposable
         return vehicle.GetComponent<VehicleProfiles>()!;
     }
 
+    /// <summary>Buys (status 1) or rents (status 2) the vehicle on show through the shop's own two steps.</summary>
+    public void Take(int kind, int status)
+    {
+        if (status == 1)
+        {
+            Xunit.Assert.Equal(ShopRefusal.None, M.BuySelectedVehicle(kind));
+            M.ConfirmVehiclePurchase();
+        }
+        else
+        {
+            Xunit.Assert.Equal(ShopRefusal.None, M.RentSelectedVehicle(kind));
+            M.ConfirmRentVehicle();
+        }
+    }
+
     public GameObject First(bool truck, string prefix) =>
         (truck ? M.AllTrucks : M.AllTrailers).First(v => v.Name.StartsWith(prefix, StringComparison.Ordinal));
 

@@ -25,16 +25,7 @@ public sealed class ShopTests
         int Count(PlayerStatus r) => truck ? r.OwnedTrucksTypes[type] : r.OwnedTrailersTypes[type];
         int Status(PlayerStatus r) => (truck ? r.TrucksStatus : r.TrailersStatus)[p.ThisVehicleOrigArrayIndex];
 
-        if (status == 1)
-        {
-            Assert.Equal(ShopRefusal.None, m.BuySelectedVehicle(kind));
-            m.ConfirmVehiclePurchase();
-        }
-        else
-        {
-            Assert.Equal(ShopRefusal.None, m.RentSelectedVehicle(kind));
-            m.ConfirmRentVehicle();
-        }
+        s.Take(kind, status);
         var saved = SaveLoadSystem.LoadPlayerStatus()!;
         Assert.Equal(status == 1 ? 5 : price + 5, saved.playerCash);
         Assert.Equal(status, Status(saved));

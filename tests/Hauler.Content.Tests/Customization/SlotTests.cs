@@ -71,21 +71,9 @@ public sealed class SlotTests
 
     private static GameObject Hold(ShopSession s, bool truck, int status)
     {
-        var m = s.M;
         var v = s.First(truck, status == 1 ? "NN" : "RR");
-        var p = s.Show(v);
-        m.PlayerStatusFile.playerCash = p.PlayerBuyPrice + 10;
-        var kind = truck ? 0 : 1;
-        if (status == 1)
-        {
-            Assert.Equal(ShopRefusal.None, m.BuySelectedVehicle(kind));
-            m.ConfirmVehiclePurchase();
-        }
-        else
-        {
-            Assert.Equal(ShopRefusal.None, m.RentSelectedVehicle(kind));
-            m.ConfirmRentVehicle();
-        }
+        s.M.PlayerStatusFile.playerCash = s.Show(v).PlayerBuyPrice + 10;
+        s.Take(truck ? 0 : 1, status);
         return v;
     }
 }
