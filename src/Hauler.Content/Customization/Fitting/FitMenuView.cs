@@ -126,7 +126,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     private static void ItemRow(GameObject row)
     {
         var label = row.GetComponentInChildren<UiText>(includeInactive: true)!;
-        label.Rect!.Stretch(left: 40f, right: 130f);
+        label.Rect!.Stretch(left: 48f, right: 130f);
         label.FontSize = 19f;
         label.Wrap = false;
         label.Ellipsis = true;
@@ -134,13 +134,13 @@ public sealed class FitMenuView : Component, ICustomizationMenu
         state.Rect!.Stretch(left: 250f, right: 12f);
         state.Wrap = false;
         var chip = UiBuilder.Image(row.Transform, "Chip", Color.White, 4f, new Vector2(20f, 20f));
-        chip.Rect!.Place(UiAnchor.Left, new Vector2(20f, 0f), new Vector2(20f, 20f));
+        chip.Rect!.Place(UiAnchor.Left, new Vector2(24f, 0f), new Vector2(20f, 20f));
         chip.RaycastTarget = false;
     }
 
     private void Swatch(Transform parent, int colour)
     {
-        var ring = UiBuilder.Image(parent, "Colour" + colour, Color.Clear, 4f, new Vector2(30f, 30f));
+        var ring = UiBuilder.Image(parent, "Colour" + colour, Color.Clear, 4f, new Vector2(27f, 27f));
         ring.RaycastTarget = false;
         var b = UiBuilder.Button(ring.Transform, "Swatch", "", Color.White);
         b.Rect!.Stretch(3f, 3f, 3f, 3f);
@@ -231,7 +231,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
             ring.GameObject.SetActive(c < colours.Count);
             if (c >= colours.Count) continue;
             button.GetComponent<UiImage>()!.Color = colours[c];
-            ring.Color = c == chosen ? Color.White : Color.Clear;
+            ring.Color = c == chosen ? UiBuilder.Theme(ring.Transform).Accent : Color.Clear;
         }
     }
 }
