@@ -81,7 +81,7 @@ public sealed class LampColourGroup : FitGroup
 
     public override bool Install(int index)
     {
-        if (_choice is null || _group >= _choice.Length || index < 0 || index >= Count || !IsOwned(index)) return false;
+        if (_choice is null || _group >= _choice.Length || index < 0 || index >= Count || !IsOwned(index) || _choice[_group] == index) return false;
         _choice[_group] = index;
         return true;
     }
