@@ -54,7 +54,7 @@ public static class CustomizationScene
         orbit.Pitch = 14f;
         orbit.DriftSpeed = 8f;
         var view = CustomizationView.Build(m, orbit);
-        Fitting.FitMenus.Build(m, view, catalogue);
+        Fitting.FitMenus.Build(m, view, catalogue, orbit);
         managerObj.SetActive(true);
         Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;

@@ -31,14 +31,17 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     private readonly List<(UiImage Ring, UiButton Button)> _swatches = new();
     private UiButton _buy = null!, _install = null!, _repair = null!, _listen = null!;
     private IReadOnlyList<FitGroup> _shownGroups = [];
+    private MyPinchZoom? _orbit;
+    private (Vector3 Target, float Distance, float Yaw, float Pitch, float MinDistance, float Drift)? _outside;
 
     public FitMenu Menu => _menu;
 
-    public static FitMenuView Build(CustomizationSceneManager m, CustomizationView view, FitMenu menu, string name)
+    public static FitMenuView Build(CustomizationSceneManager m, CustomizationView view, FitMenu menu, string name, MyPinchZoom? orbit = null)
     {
         var world = m.GameObject.World;
         var v = new GameObject(name + "View", world).AddComponent<FitMenuView>();
         v._menu = menu;
+        v._orbit = orbit;
         v._t = world.Texts;
         v.BuildPanel(view.SlotArea, name);
         menu.Changed += v.Refresh;
@@ -55,6 +58,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     public void Close()
     {
         _menu.Close();
+        LeaveTheCab();
         _panel.SetActive(false);
     }
 
@@ -73,12 +77,12 @@ public sealed class FitMenuView : Component, ICustomizationMenu
         _groups.Changed += g => _menu.OpenGroup(g);
 
         _items = UiBuilder.DataList(column.Transform, "Items", rowHeight: 46f);
-        Height(_items.GameObject, 196f);
+        Height(_items.GameObject, 186f);
         ItemRow(_items.RowTemplate!);
         _items.SelectionChanged += i => _menu.Select(i);
 
         _figures = UiBuilder.Text(column.Transform, "Figures", "", 18f, UiAlignment.UpperLeft);
-        Height(_figures.Rect!.GameObject, 72f);
+        Height(_figures.Rect!.GameObject, 94f);
 
         var condition = UiBuilder.Rect(column.Transform, "Condition");
         Height(condition.GameObject, 26f);
@@ -176,11 +180,13 @@ public sealed class FitMenuView : Component, ICustomizationMenu
             _groups.Options = _menu.Groups.Select(x => x.Title).ToList();
         }
         _groups.SetValueWithoutNotify(_menu.ActiveGroup);
+        if (g.SeenFromSeat is { } wheel) SitInTheCab(wheel);
+        else LeaveTheCab();
         var index = _menu.NewSelection;
         _items.Bind(Enumerable.Range(0, g.Count).ToList(), (row, i, _) => BindRow(row, g, i, index));
         if (_items.SelectedIndex != index) _items.SelectedIndex = index;
         var status = g.StatusOf(index);
-        _figures.Text = string.Join("\n", g.Figures(index));
+        _figures.Text = string.Join("\n", Figures(g, index));
         ShowCondition(g.WearOf(index));
         ShowColours(g, index);
         _buy.GameObject.SetActive(status == FitRules.NotBought);
@@ -190,6 +196,14 @@ public sealed class FitMenuView : Component, ICustomizationMenu
         _repair.GameObject.SetActive(g.WearOf(index) > 0f);
         Label(_repair).Text = _t.Format("fit.repair_for", VehiclesManager.CashText(cost));
         _listen.GameObject.SetActive(g.CanListen);
+    }
+
+    /// <summary>The item's figures, and the first figure of the item fitted now to compare it with.</summary>
+    private IEnumerable<string> Figures(FitGroup g, int index)
+    {
+        var lines = g.Figures(index).ToList();
+        if (index != g.Installed && g.Figures(g.Installed) is [var fitted, ..]) lines.Add(_t.Format("fit.compare", fitted));
+        return lines;
     }
 
     private void BindRow(GameObject row, FitGroup g, int i, int selected)
@@ -209,6 +223,26 @@ public sealed class FitMenuView : Component, ICustomizationMenu
         var swatch = g.SwatchOf(i);
         chip.SetActive(swatch is not null);
         if (swatch is { } c) chip.GetComponent<UiImage>()!.Color = c;
+    }
+
+    /// <summary>The showroom camera moves to the driver's seat, looking over the wheel, and holds still there.</summary>
+    private void SitInTheCab(Vector3 wheel)
+    {
+        if (_orbit is not { } o || _outside is not null) return;
+        _outside = (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed);
+        o.Target = wheel + new Vector3(0f, 0.1f, 0f);
+        (o.MinDistance, o.Distance, o.Pitch, o.DriftSpeed) = (0.3f, 1f, 20f, 0f);
+        o.Yaw = _menu.Vehicle?.Transform.EulerAngles.Y ?? 0f;
+        o.Place();
+    }
+
+    /// <summary>Back outside, where the camera was before it went into the cab.</summary>
+    private void LeaveTheCab()
+    {
+        if (_orbit is not { } o || _outside is not { } was) return;
+        (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed) = was;
+        _outside = null;
+        o.Place();
     }
 
     /// <summary>The bar shows the life left, and the text its percentage.</summary>

@@ -8,11 +8,11 @@ namespace Hauler.Content.Customization.Fitting;
 /// <summary>The parts and attachments slots of the customization scene, with the catalogue's attachment names and prices.</summary>
 public static class FitMenus
 {
-    public static void Build(CustomizationSceneManager m, CustomizationView view, VehicleCatalogue catalogue)
+    public static void Build(CustomizationSceneManager m, CustomizationView view, VehicleCatalogue catalogue, MyPinchZoom orbit)
     {
-        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, new BuyPartsMenu(), "PartsMenu");
+        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, new BuyPartsMenu(), "PartsMenu", orbit);
         m.AllMenus[CustomizationSceneManager.AttachmentsSlot] =
-            FitMenuView.Build(m, view, new BuyAttachmentsMenu { AttachmentPrices = Prices(catalogue) }, "AttachmentsMenu");
+            FitMenuView.Build(m, view, new BuyAttachmentsMenu { AttachmentPrices = Prices(catalogue) }, "AttachmentsMenu", orbit);
     }
 
     public static AttachmentsCatalogue Prices(VehicleCatalogue catalogue) => new()

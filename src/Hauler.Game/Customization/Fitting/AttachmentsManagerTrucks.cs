@@ -29,20 +29,23 @@ public sealed class AttachmentsManagerTrucks : AttachmentsManagerTrailers
                 i => AttachmentGroup.BodyColours(holder, us, section, i)));
         }
         groups.AddRange(base.AssignValuesToAllMenusScripts(m, record, shop));
+        // The cab's own items are looked at from the driver's seat, over the steering wheel.
+        var seat = a.SteerWheelAttachments.Count > 0 ? a.SteerWheelAttachments[0].Transform.Position : (System.Numerics.Vector3?)null;
         if (a.SteerWheelAttachments.Count > 0)
             groups.Add(new AttachmentGroup(Title(m, "SteeringWheel"), m, Row(record.InteriorAttachmentsStatus, 0),
                 AttachmentsCatalogue.Fit(shop.SteeringWheels, a.SteerWheelAttachments.Count, i => a.SteerWheelAttachments[i].Name),
                 i => AttachmentsPreview.SteeringWheel(a, record, i), record.SteerWheelColoursStatus,
-                i => holder is not null && i < holder.SteeringWheelMaterials.Count ? ColoursOf(holder.SteeringWheelMaterials[i].EachWheelsColMats) : []));
+                i => holder is not null && i < holder.SteeringWheelMaterials.Count ? ColoursOf(holder.SteeringWheelMaterials[i].EachWheelsColMats) : [])
+            { SeenFromSeat = seat });
         if (a.DashBoardAttachments.Count > 0)
             groups.Add(new AttachmentGroup(Title(m, "Dashboard"), m, Row(record.InteriorAttachmentsStatus, 1),
                 AttachmentsCatalogue.Fit(shop.Dashboards, a.DashBoardAttachments.Count, i => a.DashBoardAttachments[i].Name),
-                i => AttachmentsPreview.Dashboard(a, record, i)));
-        AddLampGroups(groups, m, a, record);
+                i => AttachmentsPreview.Dashboard(a, record, i)) { SeenFromSeat = seat });
+        AddLampGroups(groups, m, a, record, seat);
         return groups;
     }
 
-    private void AddLampGroups(List<FitGroup> groups, CustomizationSceneManager m, VehicleAttachments a, VehicleStatus record)
+    private void AddLampGroups(List<FitGroup> groups, CustomizationSceneManager m, VehicleAttachments a, VehicleStatus record, System.Numerics.Vector3? seat)
     {
         for (var g = 0; g < ExteriorGroups.Length && g < a.ExteriorLights_Light.Length; g++)
             groups.Add(new LampColourGroup(Title(m, ExteriorGroups[g]), m, a, record, record.ExteriorLightsStatus, g, a.ExteriorLights_Light[g]));
@@ -52,7 +55,7 @@ public sealed class AttachmentsManagerTrucks : AttachmentsManagerTrailers
             if (a.AttachmentsLights_Light[g].Any(fitted.Contains))
                 groups.Add(new LampColourGroup(Title(m, AttachmentLampGroups[g]), m, a, record, record.AttachmentsLightsStatus, g, a.AttachmentsLights_Light[g]));
         for (var i = 0; i < InteriorGroups.Length && i < a.InteriorLights_Light.Count; i++)
-            groups.Add(new LampColourGroup(Title(m, InteriorGroups[i]), m, a, record, record.InteriorLightsStatus, i, [a.InteriorLights_Light[i]]));
+            groups.Add(new LampColourGroup(Title(m, InteriorGroups[i]), m, a, record, record.InteriorLightsStatus, i, [a.InteriorLights_Light[i]]) { SeenFromSeat = seat });
     }
 
     /// <summary>The lights of the body items the record fits.</summary>

@@ -13,6 +13,12 @@ public abstract class FitGroup
     /// <summary>The group's name in the menu, already in the player's language.</summary>
     public string Title { get; }
 
+    /// <summary>
+    /// For a group inside the cab (steering wheels, dashboards, cab lamps): the point the player looks at from the
+    /// driver's seat, in world space; null for a group seen from outside.
+    /// </summary>
+    public System.Numerics.Vector3? SeenFromSeat { get; init; }
+
     public abstract int Count { get; }
 
     public abstract string NameOf(int index);
