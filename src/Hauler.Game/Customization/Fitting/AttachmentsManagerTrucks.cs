@@ -40,7 +40,8 @@ public sealed class AttachmentsManagerTrucks : AttachmentsManagerTrailers
         if (a.DashBoardAttachments.Count > 0)
             groups.Add(new AttachmentGroup(Title(m, "Dashboard"), m, Row(record.InteriorAttachmentsStatus, 1),
                 AttachmentsCatalogue.Fit(shop.Dashboards, a.DashBoardAttachments.Count, i => a.DashBoardAttachments[i].Name),
-                i => AttachmentsPreview.Dashboard(a, record, i)) { SeenFromSeat = seat });
+                i => AttachmentsPreview.Dashboard(a, record, i))
+            { SeenFromSeat = seat });
         AddLampGroups(groups, m, a, record, seat);
         return groups;
     }
