@@ -207,4 +207,27 @@ public sealed class FittingTests
         Assert.Equal(repaired ? cash - cost : cash, m.Cash);
         Assert.Equal(repaired ? 0f : 0.6f, group.WearOf(engine)!.Value, 3);
     }
+
+    /// <summary>The cab's own items are looked at from the driver's seat; another group or closing the slot brings the camera back out.</summary>
+    [Fact]
+    public void The_steering_wheels_are_shown_from_the_seat_and_the_camera_comes_back_out()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var truck = FittingSession.Hold(s, true);
+        var orbit = s.Host.World.FindObject("Main Camera")!.GetComponent<MyPinchZoom>()!;
+        var wheel = truck.Transform.GetChild(VehicleRecords.AttachmentsChild).GameObject.GetComponent<VehicleAttachments>()!.SteerWheelAttachments[0];
+        var menu = FittingSession.Open(s, truck, Attachments, "Front");
+        var outside = (orbit.Target, orbit.Distance);
+
+        menu.OpenGroup(menu.Groups.Select(g => g.SeenFromSeat is not null).ToList().IndexOf(true));
+        s.Host.Advance(0.1f);
+        Assert.True(System.Numerics.Vector3.Distance(orbit.Transform.Position, wheel.Transform.Position) < 1.5f);
+        menu.OpenGroup(0);
+        Assert.Equal(outside, (orbit.Target, orbit.Distance));
+
+        menu.OpenGroup(menu.Groups.Select(g => g.SeenFromSeat is not null).ToList().IndexOf(true));
+        m.CloseActiveMenu();
+        Assert.Equal(outside, (orbit.Target, orbit.Distance));
+    }
 }
