@@ -10,9 +10,10 @@ public static class FitMenus
 {
     public static void Build(CustomizationSceneManager m, CustomizationView view, VehicleCatalogue catalogue, MyPinchZoom orbit)
     {
-        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, new BuyPartsMenu(), "PartsMenu", orbit);
+        var fitted = FittedSound.Make();
+        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, new BuyPartsMenu { AttachedSound = fitted }, "PartsMenu", orbit);
         m.AllMenus[CustomizationSceneManager.AttachmentsSlot] =
-            FitMenuView.Build(m, view, new BuyAttachmentsMenu { AttachmentPrices = Prices(catalogue) }, "AttachmentsMenu", orbit);
+            FitMenuView.Build(m, view, new BuyAttachmentsMenu { AttachmentPrices = Prices(catalogue), AttachedSound = fitted }, "AttachmentsMenu", orbit);
     }
 
     public static AttachmentsCatalogue Prices(VehicleCatalogue catalogue) => new()

@@ -1,3 +1,4 @@
+using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
 using Hauler.Game.Data;
 
@@ -27,6 +28,9 @@ public abstract class FitMenu : ICustomizationMenu
     public int OldSelection { get; private set; } = NoSelection;
 
     public bool IsOpen => Record is not null;
+
+    /// <summary>Played when an item is fitted.</summary>
+    public AudioClip? AttachedSound { get; set; }
 
     /// <summary>Something the view shows changed: the groups, the selection, an item's status or colour.</summary>
     public event Action? Changed;
@@ -67,6 +71,7 @@ public abstract class FitMenu : ICustomizationMenu
     public bool Install()
     {
         if (Group?.Install(NewSelection) != true) return false;
+        if (Manager is { } m && AttachedSound is { } sound) Play(m, sound);
         Installed();
         Changed?.Invoke();
         return true;
@@ -89,6 +94,13 @@ public abstract class FitMenu : ICustomizationMenu
         Record = null;
         Vehicle = null;
         Changed?.Invoke();
+    }
+
+    /// <summary>Plays a sound of the menus (a fitted item, a horn) from the scene's manager.</summary>
+    public static void Play(CustomizationSceneManager m, AudioClip clip)
+    {
+        var speaker = m.GameObject.GetComponent<AudioSource>() ?? m.GameObject.AddComponent<AudioSource>();
+        speaker.PlayOneShot(clip);
     }
 
     private FitAnswer Report(FitAnswer answer)

@@ -1,4 +1,3 @@
-using Hauler.Engine.Audio;
 using Hauler.Game.Vehicle;
 
 namespace Hauler.Game.Customization.Fitting;
@@ -63,8 +62,6 @@ public sealed class PartGroup : RecordFitGroup
 
     public override void Listen(int index)
     {
-        if (index < 0 || index >= _variants.Length || _variants[index] is not MyHorn { ThisHornClip: { } clip }) return;
-        var speaker = M.GameObject.GetComponent<AudioSource>() ?? M.GameObject.AddComponent<AudioSource>();
-        speaker.PlayOneShot(clip);
+        if (index >= 0 && index < _variants.Length && _variants[index] is MyHorn { ThisHornClip: { } clip }) FitMenu.Play(M, clip);
     }
 }
