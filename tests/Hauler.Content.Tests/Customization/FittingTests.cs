@@ -171,7 +171,9 @@ public sealed class FittingTests
         var m = s.Launch();
         var first = FittingSession.Hold(s, true);
         var second = FittingSession.Hold(s, true, nth: 1);
+        m.PlayerStatusFile.AllLightsColoursStatus[0] = false;
         var menu = FittingSession.Open(s, first, Attachments, "Headlights");
+        Assert.Equal(FitAnswer.NotAllowed, menu.Group!.Buy(0));
         menu.Select(5);
         Assert.Equal(FitAnswer.Done, menu.Buy());
         m.CloseActiveMenu();
@@ -229,5 +231,24 @@ public sealed class FittingTests
         menu.OpenGroup(menu.Groups.Select(g => g.SeenFromSeat is not null).ToList().IndexOf(true));
         m.CloseActiveMenu();
         Assert.Equal(outside, (orbit.Target, orbit.Distance));
+    }
+
+    /// <summary>A lamp colour shines on the lenses and lights while previewed; leaving without Install puts the fitted colour back, lights off.</summary>
+    [Fact]
+    public void A_previewed_lamp_colour_is_undone_when_the_menu_closes()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var truck = FittingSession.Hold(s, true);
+        var a = truck.Transform.GetChild(VehicleRecords.AttachmentsChild).GameObject.GetComponent<VehicleAttachments>()!;
+        var colours = s.Host.World.FindObject("VariablesHolder")!.GetComponent<VariablesHolder>()!.VehicleLightsColours;
+        var menu = FittingSession.Open(s, truck, Attachments, "Headlights");
+        menu.Select(4);
+        Assert.Equal(colours[4].ToColor(), a.ExteriorLights_Mats[0].Color);
+        Assert.All(a.HeadLights_Light, l => Assert.Equal((true, colours[4].ToColor()), (l.Enabled, l.Color)));
+
+        m.CloseActiveMenu();
+        Assert.Equal(colours[0].ToColor(), a.ExteriorLights_Mats[0].Color);
+        Assert.All(a.HeadLights_Light, l => Assert.Equal((false, colours[0].ToColor()), (l.Enabled, l.Color)));
     }
 }
