@@ -251,4 +251,31 @@ public sealed class FittingTests
         Assert.Equal(colours[0].ToColor(), a.ExteriorLights_Mats[0].Color);
         Assert.All(a.HeadLights_Light, l => Assert.Equal((false, colours[0].ToColor()), (l.Enabled, l.Color)));
     }
+
+    /// <summary>A held truck's info lines name the engine it has fitted, after a restart too; sold, it gets the dealer's lines back.</summary>
+    [Fact]
+    public void The_info_lines_name_the_fitted_engine_until_the_truck_is_sold()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var truck = FittingSession.Hold(s, true);
+        var p = truck.GetComponent<VehicleProfiles>()!;
+        var dealer = p.EnginePowerInfo;
+        var menu = FittingSession.Open(s, truck, Parts, "Engine");
+        menu.Select(4);
+        var name = menu.Group!.NameOf(4);
+        Assert.Equal(FitAnswer.Done, menu.Buy());
+        Assert.DoesNotContain(name, p.EnginePowerInfo);
+        Assert.True(menu.Install());
+        m.CloseActiveMenu();
+        Assert.Contains(name, p.EnginePowerInfo);
+
+        m = s.Launch();
+        p = m.PlayerTrucks[0].GetComponent<VehicleProfiles>()!;
+        Assert.Contains(name, p.EnginePowerInfo);
+        m.RefreshOwnedVehicleList(0);
+        Assert.True(m.GetCurrentPriceValue());
+        m.ConfirmVehicleSale(false);
+        Assert.Equal(dealer, p.EnginePowerInfo);
+    }
 }

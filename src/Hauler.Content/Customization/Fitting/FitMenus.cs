@@ -11,7 +11,13 @@ public static class FitMenus
     public static void Build(CustomizationSceneManager m, CustomizationView view, VehicleCatalogue catalogue, MyPinchZoom orbit)
     {
         var fitted = FittedSound.Make();
-        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, new BuyPartsMenu { AttachedSound = fitted }, "PartsMenu", orbit);
+        var parts = new BuyPartsMenu { AttachedSound = fitted };
+        var info = FittedInfo.Attach(m);
+        parts.Changed += () =>
+        {
+            if (parts.Record is { } r && parts.Vehicle is { } v) info.Show(v, r);
+        };
+        m.AllMenus[CustomizationSceneManager.PartsSlot] = FitMenuView.Build(m, view, parts, "PartsMenu", orbit);
         m.AllMenus[CustomizationSceneManager.AttachmentsSlot] =
             FitMenuView.Build(m, view, new BuyAttachmentsMenu { AttachmentPrices = Prices(catalogue), AttachedSound = fitted }, "AttachmentsMenu", orbit);
     }
