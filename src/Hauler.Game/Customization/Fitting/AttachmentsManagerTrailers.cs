@@ -34,7 +34,7 @@ public class AttachmentsManagerTrailers : Component
         return groups;
     }
 
-    protected static string Title(CustomizationSceneManager m, string group) => m.GameObject.World.Texts.Get("fit.group." + group);
+    protected static string Title(CustomizationSceneManager m, string group) => FitTexts.GroupTitle(m.GameObject.World.Texts, group);
 
     protected static IReadOnlyList<Color> ColoursOf(IEnumerable<Material> materials) => materials.Select(x => x.Color).ToArray();
 }

@@ -16,6 +16,13 @@ public static class FitTexts
         return texts.Has(key) ? texts.Get(key) : name;
     }
 
+    /// <summary>A group's title: "fit.group." and the group's name, or the name itself for a group the table does not know.</summary>
+    public static string GroupTitle(TextTable texts, string group)
+    {
+        var key = "fit.group." + group;
+        return texts.Has(key) ? texts.Get(key) : group;
+    }
+
     public static string Whole(float value) => MathF.Round(value).ToString("n0", CultureInfo.InvariantCulture);
 
     /// <summary>A part's life in kilometres: mileage units are metres / 100.</summary>

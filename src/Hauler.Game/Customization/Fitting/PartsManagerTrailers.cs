@@ -1,5 +1,4 @@
 using Hauler.Engine.Core;
-using Hauler.Engine.Text;
 using Hauler.Game.Data;
 using Hauler.Game.Vehicle;
 
@@ -51,10 +50,5 @@ public class PartsManagerTrailers : Component
             material.MainTexture = tread;
     }
 
-    protected static string Title(CustomizationSceneManager m, string kind)
-    {
-        TextTable t = m.GameObject.World.Texts;
-        var key = "fit.group." + kind;
-        return t.Has(key) ? t.Get(key) : kind;
-    }
+    protected static string Title(CustomizationSceneManager m, string kind) => FitTexts.GroupTitle(m.GameObject.World.Texts, kind);
 }
