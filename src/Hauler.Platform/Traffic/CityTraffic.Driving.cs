@@ -21,15 +21,19 @@ public sealed partial class CityTraffic
         var leaderGap = gap;
         var leaderSpeed = gapSpeed;
 
-        StopLines(car, car.Lane, 0f, look, leaderGap, leaderSpeed, ref gap, ref gapSpeed, ref hard);
-        if (car.Next is { } next && toEnd < look)
-            StopLines(car, next, car.Lane.Length, look, leaderGap, leaderSpeed, ref gap, ref gapSpeed, ref hard);
-        // Whether what holds it is a stop line (directly, or a queue that waits at one); a car ahead waits as it did last step.
-        car.Waiting = gap < leaderGap || leader?.Waiting == true;
-        // A road that ends (no lane goes on) holds it at the end: that is stuck, not waiting.
-        if (car.Next is null && toEnd < gap) (hard, gap, gapSpeed, car.Waiting) = (MathF.Max(toEnd, 0f), MathF.Max(toEnd, 0f), 0f, false);
         var pathLook = MathF.Min(look, 45f);
         var blocked = ObstacleGap(car, pathLook);
+        // Where the road ahead would end if the car in front braked now, or at what stands in the road.
+        var beyond = MathF.Min(blocked, leaderGap + leaderSpeed * leaderSpeed / (2f * s.ComfortBraking));
+        var keptClear = false;
+        StopLines(car, car.Lane, 0f, look, beyond, ref gap, ref gapSpeed, ref hard, ref keptClear);
+        if (car.Next is { } next && toEnd < look)
+            StopLines(car, next, car.Lane.Length, look, beyond, ref gap, ref gapSpeed, ref hard, ref keptClear);
+        // Whether what holds it is a closed stop line (directly, or a queue that waits at one; a car ahead waits
+        // as it did last step). Held back because the road beyond a crossing is blocked is being stuck.
+        car.Waiting = gap < leaderGap && !keptClear || leader?.Waiting == true;
+        // A road that ends (no lane goes on) holds it at the end: that is stuck, not waiting.
+        if (car.Next is null && toEnd < gap) (hard, gap, gapSpeed, car.Waiting) = (MathF.Max(toEnd, 0f), MathF.Max(toEnd, 0f), 0f, false);
         if (blocked < gap) (gap, gapSpeed, car.Waiting) = (blocked, 0f, false);
         hard = MathF.Min(hard, blocked);
         CrossTraffic(car, pathLook);
@@ -58,8 +62,8 @@ public sealed partial class CityTraffic
         return (float.PositiveInfinity, 0f, null);
     }
 
-    private void StopLines(TrafficCar car, RoadLane lane, float offset, float look, float leaderGap, float leaderSpeed,
-        ref float gap, ref float gapSpeed, ref float hard)
+    private void StopLines(TrafficCar car, RoadLane lane, float offset, float look, float beyond,
+        ref float gap, ref float gapSpeed, ref float hard, ref bool keptClear)
     {
         var s = Settings;
         foreach (var stop in _stops[lane.Index])
@@ -69,12 +73,12 @@ public sealed partial class CityTraffic
             if (to > look) break;
             var closed = stop.Closed;
             // Over a crossing only when the road beyond has room for the whole car.
-            if (!closed && stop.KeepClear > 0f && leaderSpeed < 2f && leaderGap - to < stop.KeepClear + car.Length) closed = true;
-            if (!closed) continue;
+            var full = !closed && stop.KeepClear > 0f && beyond - to < stop.KeepClear + car.Length + s.MinGap;
+            if (!closed && !full) continue;
             // At a light that changes just in front of it a car that cannot stop in comfort drives on.
             if (!stop.MustHold && car.Speed * car.Speed > 2f * s.ComfortBraking * 1.6f * MathF.Max(to, 0f)) continue;
             var room = MathF.Max(to, 0f);
-            if (room < gap) (gap, gapSpeed) = (room, 0f);
+            if (room < gap) (gap, gapSpeed, keptClear) = (room, 0f, full);
             if (stop.MustHold) hard = MathF.Min(hard, room);
         }
     }
@@ -101,9 +105,9 @@ public sealed partial class CityTraffic
         {
             var me = st.Car;
             if (other == me || other.Lane == me.Lane || other.Lane == me.Next) return;
-            // Only what is ahead of it; a car behind or beside is not in its way.
+            // Only what reaches ahead of it; a car wholly behind it is not in its way.
             var rel = Flat(other.Position - me.Position);
-            if (Vector2.Dot(rel, Flat(me.Forward)) <= 0f) return;
+            if (Vector2.Dot(rel, Flat(me.Forward)) + (other.Length + other.Width) / 2f <= 0f) return;
             var g = st.Traffic.PathHit(me, st.Look, other.Position, other.Forward, other.Width / 2f, other.Length / 2f);
             if (g < st.Gap) (st.Gap, st.For) = (g, other.Id);
         });
@@ -198,7 +202,8 @@ public sealed partial class CityTraffic
         }
         car.Speed = nv;
         car.Braking = acc < -0.6f || nv < 0.1f;
-        car.StuckSeconds = nv >= 0.1f ? 0f : car.Waiting ? car.StuckSeconds : car.StuckSeconds + dt;
+        // Creeping up to what holds it counts as standing: the following model never quite reaches 0.
+        car.StuckSeconds = nv >= 0.5f ? 0f : car.Waiting ? car.StuckSeconds : car.StuckSeconds + dt;
         Advance(car, step);
     }
 

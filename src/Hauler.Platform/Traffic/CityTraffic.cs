@@ -64,6 +64,13 @@ public sealed partial class CityTraffic
         car.Speed = 0f;
     }
 
+    /// <summary>Has a car take <paramref name="next"/> at the end of its lane (it must leave from there).</summary>
+    public void TurnInto(TrafficCar car, RoadLane next)
+    {
+        if (next.From != car.Lane.To) throw new ArgumentException($"{next} does not leave where {car.Lane} ends", nameof(next));
+        car.Next = next;
+    }
+
     /// <summary>Where a place along a lane is on the ground, and the lane's heading there.</summary>
     public (Vector3 Point, Vector3 Forward) PointOn(RoadLane lane, float distance) => _shapes[lane.Index].At(distance);
 
