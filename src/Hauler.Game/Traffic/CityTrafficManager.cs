@@ -43,6 +43,10 @@ public sealed class CityTrafficManager : Component
     /// </summary>
     public Func<TrafficKind, int, GameObject>? ModelFactory { get; set; }
 
+    /// <summary>How many cars the ring holds; by default the density setting's number.</summary>
+    public Func<GameWorld, int> CarsWanted { get; set; } =
+        world => SettingKeys.TrafficDensityCars[SettingKeys.TrafficDensity.Read(world.Settings)];
+
     public VehiclesManager? VehiclesMangScript { get; set; }
     public EnviorenmentalSettings? EnvironmentScript { get; set; }
 
@@ -86,7 +90,7 @@ public sealed class CityTrafficManager : Component
     {
         if (Traffic is null) return;
         var settings = GameObject.World.Settings;
-        var target = SettingKeys.TrafficDensityCars[SettingKeys.TrafficDensity.Read(settings)];
+        var target = CarsWanted(GameObject.World);
         if (target != Traffic.Settings.Target) Traffic.Settings = Traffic.Settings with { Target = target };
         foreach (var (stop, signal) in _signals)
             stop.Closed = signal.Red?.ActiveSelf == true || signal.Amber?.ActiveSelf == true && signal.Green?.ActiveSelf != true;
