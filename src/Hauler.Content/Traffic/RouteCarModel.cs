@@ -43,10 +43,10 @@ public static class RouteCarModel
     /// A car's body of <paramref name="size"/> on a kinematic body with its collision box, and its first two
     /// children: 0 the wheels, 1 the brake lights (off).
     /// </summary>
-    public static GameObject Body(GameWorld world, Transform parent, string name, Vector3 size, Color paint, string tag)
+    public static GameObject Body(GameWorld world, Transform? parent, string name, Vector3 size, Color paint, string tag)
     {
         var car = new GameObject(name, world) { Tag = tag };
-        car.Transform.SetParent(parent, false);
+        if (parent is not null) car.Transform.SetParent(parent, false);
         Render(car, MeshPrimitives.Box(size, new Vector3(0, size.Y / 2f + 0.25f, 0), "route-car"), new Material("RouteCarPaint", paint));
         Render(car, MeshPrimitives.Box(new Vector3(size.X - 0.2f, 0.5f, size.Z * 0.48f), new Vector3(0, size.Y + 0.5f, -0.3f), "route-car-cabin"), new Material("RouteCarGlass", new Color(0.15f, 0.2f, 0.25f)));
         var box = car.AddComponent<BoxCollider>();
