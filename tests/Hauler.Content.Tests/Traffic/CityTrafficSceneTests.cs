@@ -34,3 +34,37 @@ public sealed class CityTrafficSceneTests(ITestOutputHelper output)
         Assert.Equal(traffic.Cars.Count, manager.ShownModels.Count(g => g.ActiveSelf));
     }
 }
+
+public sealed class ConvoySceneTests
+{
+    [Fact]
+    public void In_Level1_a_wide_loads_pick_up_brings_out_the_guide_at_the_yard_gate_and_its_arrival_puts_it_away()
+    {
+        using var session = new Level1Session();
+        var m = session.Launch(seconds: 2f);
+        var task = m.GameObject.World.FindAll<Hauler.Game.Jobs.JobTask>(includeInactive: true).First(t => t.needCovoyGuide);
+        var convoy = m.convoyVehicleScript!.GetComponent<MyCovoyVehicle>()!;
+        Assert.False(convoy.GameObject.ActiveSelf);
+
+        task.ParentJobScript!.GameObject.SetActive(true);
+        task.GameObject.SetActive(true);
+        session.Host.Advance(3f);
+        Assert.True(convoy.canMoveNow);
+        Assert.True(convoy.totalWayPoints > 20, $"a route of {convoy.totalWayPoints} way points");
+        Assert.True(Vector3.Distance(convoy.Transform.Position, convoy.WayPointsPos[0]) < 5f, "it did not wait at its start");
+        Assert.True(Vector3.Distance(convoy.WayPointsPos[^1], task.Transform.Position) < 30f, "its route does not end at the task");
+        var flashes = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            session.Host.Advance(0.1f);
+            if (convoy.IndicatorsObj!.ActiveSelf) flashes++;
+        }
+        Assert.InRange(flashes, 5, 15);
+
+        // What the truck's arrival (or the job's end) does.
+        task.CancelNavigationAndConvoyVehicle();
+        session.Host.Advance(0.5f);
+        Assert.False(convoy.GameObject.ActiveSelf);
+        Assert.Equal(-1, m.PlayerStatusFile.ConvoyVehicleNextPosIndex);
+    }
+}
