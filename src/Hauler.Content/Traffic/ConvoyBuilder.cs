@@ -39,7 +39,7 @@ public static class ConvoyBuilder
     }
 
     /// <summary>Fifteen metres out of the gate on the road to town, facing along it.</summary>
-    private static Transform StartMarker(GameWorld world, RoadGraph graph, RoadNode gate)
+    public static Transform StartMarker(GameWorld world, RoadGraph graph, RoadNode gate)
     {
         var lane = gate.Outgoing.OrderByDescending(l => l.SpeedLimit).First();
         var a = lane.Points[0];
@@ -50,7 +50,7 @@ public static class ConvoyBuilder
         return marker;
     }
 
-    /// <summary>The road route as way points about six metres apart.</summary>
+    /// <summary>The road route as way points about six metres apart (long straights are filled in).</summary>
     public static List<Vector3> Route(RoadGraph graph, Vector3 from, Vector3 to)
     {
         var points = new List<Vector3>();
@@ -58,7 +58,23 @@ public static class ConvoyBuilder
         var line = new List<Vector3>();
         RoutePoints.Collect(route, line);
         foreach (var p in line)
-            if (points.Count == 0 || Vector3.Distance(points[^1], p) >= 6f) points.Add(p);
+        {
+            if (points.Count == 0)
+            {
+                points.Add(p);
+                continue;
+            }
+            var last = points[^1];
+            var length = Vector3.Distance(last, p);
+            // Two lanes meet a step apart at a junction: the guide turns onto the new lane's line there.
+            if (length < 3f)
+            {
+                if (points.Count > 1) points[^1] = p;
+                continue;
+            }
+            var steps = Math.Max(1, (int)(length / 6f));
+            for (var k = 1; k <= steps; k++) points.Add(Vector3.Lerp(last, p, k / (float)steps));
+        }
         if (line.Count > 0 && points[^1] != line[^1]) points.Add(line[^1]);
         return points;
     }

@@ -48,6 +48,9 @@ public sealed class CityTrafficManager : Component
         world => SettingKeys.TrafficDensityCars[SettingKeys.TrafficDensity.Read(world.Settings)];
 
     public VehiclesManager? VehiclesMangScript { get; set; }
+
+    /// <summary>Other vehicles the traffic keeps clear of (a scene's own, without the driving scene's manager).</summary>
+    public List<GameObject> OtherVehicles { get; } = new();
     public EnviorenmentalSettings? EnvironmentScript { get; set; }
 
     /// <summary>Whether the lamps are on where there is no sky to switch them (a world view).</summary>
@@ -118,7 +121,9 @@ public sealed class CityTrafficManager : Component
             foreach (var truck in m.PlayerTrucks) TrafficObstacles.Add(truck, into);
             if (m.ActiveTrailer is { } trailer) TrafficObstacles.Add(trailer, into);
             if (m.TruckDriver is { } driver) TrafficObstacles.Add(driver, into);
+            if (m.convoyVehicleScript is { } convoy) TrafficObstacles.Add(convoy, into);
         }
+        foreach (var vehicle in OtherVehicles) TrafficObstacles.Add(vehicle, into);
         foreach (var car in _routeCars)
             if (car.ActiveInHierarchy && car.GetComponent<BoxCollider>() is { } box) into.Add(TrafficObstacles.Of(box));
         foreach (var train in _trains)

@@ -87,13 +87,28 @@ public sealed partial class MyCovoyVehicle
         else if (connTruckIsAhead || TruckDistance() <= distanceToStartMove) drive = maxMotorTorque;
         else
         {
-            var speed = connTruckVCScript?.Speed ?? 0f;
-            connTruckSpeed = MathF.Max(0f, speed);
+            connTruckSpeed = MathF.Max(0f, connTruckVCScript?.Speed ?? 0f);
             if (connTruckSpeed <= 0.1f) brake = maxBrakeTorque;
         }
-        // Past its lead pace it rolls instead of pulling harder.
-        if (drive > 0f && Vector3.Dot(vehicleRB!.Velocity, vehicleT!.Forward) > maxLeadSpeed) drive = 0f;
+        // Past its lead pace it rolls instead of pulling harder; before a sharp corner it slows to take it.
+        var speed = Vector3.Dot(vehicleRB!.Velocity, vehicleT!.Forward);
+        var corner = SharpCornerAhead();
+        if (drive > 0f && speed > (corner ? cornerSpeed : maxLeadSpeed)) drive = 0f;
+        if (corner && speed > cornerSpeed + 1.5f && brake == 0f) brake = maxBrakeTorque * 0.5f;
         SetTorques(drive, brake);
+    }
+
+    /// <summary>Whether the route turns by more than about 35° within the next few way points.</summary>
+    private bool SharpCornerAhead()
+    {
+        var from = vehicleT!.Forward with { Y = 0f };
+        for (var i = NextPosIndex; i + 1 < totalWayPoints && i < NextPosIndex + 3; i++)
+        {
+            var leg = (WayPointsPos[i + 1] - WayPointsPos[i]) with { Y = 0f };
+            if (leg.LengthSquared() < 1e-4f || from.LengthSquared() < 1e-4f) continue;
+            if (Vector3.Dot(Vector3.Normalize(leg), Vector3.Normalize(from)) < 0.82f) return true;
+        }
+        return false;
     }
 
     private float TruckDistance() => connTruckT is null ? float.MaxValue : Vector3.Distance(connTruckT.Position, vehicleT!.Position);

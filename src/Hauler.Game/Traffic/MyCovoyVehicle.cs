@@ -59,6 +59,9 @@ public sealed partial class MyCovoyVehicle : Component
     /// </summary>
     public float maxLeadSpeed = 12f;
 
+    /// <summary>…and through a sharp corner of its route (a turn at a junction) it keeps below this.</summary>
+    public float cornerSpeed = 4f;
+
     /// <summary>The record its way-point index is kept in (the scene's player record).</summary>
     public PlayerStatus? Record { get; set; }
 
