@@ -96,6 +96,10 @@ public static class CityTrafficBuilder
         var paints = RouteCarModel.Paints;
         var model = RouteCarModel.Body(world, parent, $"Traffic {kind} {n}", size, paints[n % paints.Length], TrafficCarBody.TrafficTag);
         model.SetActive(false);
+        // The box sits a little inside the paint at the sides, so a truck that squeezes past a standing car with
+        // its mirrors over the line is not held on it.
+        var box = model.GetComponent<BoxCollider>()!;
+        box.Size = box.Size with { X = size.X - 0.4f };
         var heads = RouteCarModel.Lamps(model, "HeadLights", new Vector3(0, 0.8f, size.Z / 2f + 0.02f), size.X - 0.3f, new Color(1f, 0.95f, 0.7f));
         var beam = heads.AddComponent<Light>();
         beam.Type = LightType.Spot;

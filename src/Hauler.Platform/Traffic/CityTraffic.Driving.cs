@@ -138,13 +138,15 @@ public sealed partial class CityTraffic
         axis = axis.LengthSquared() > 1e-6f ? Vector2.Normalize(axis) : Vector2.UnitY;
         var side = new Vector2(-axis.Y, axis.X);
         var c = Flat(center);
-        var margin = car.Width / 2f + 0.4f;
+        // Side by side with a hand's breadth to spare is room enough: a truck passing close in the next lane lets it by.
+        var margin = car.Width / 2f + 0.1f;
+        var reach = car.Width / 2f + 0.4f;
         for (var d = 0f; d <= look; d += SampleStep)
         {
             var p = Flat(PathPoint(car, car.Front + d)) - c;
             var along = MathF.Abs(Vector2.Dot(p, axis)) - halfLength;
             var across = MathF.Abs(Vector2.Dot(p, side)) - halfWidth;
-            if (along < margin && across < margin) return MathF.Max(0f, d - SampleStep / 2f);
+            if (along < reach && across < margin) return MathF.Max(0f, d - SampleStep / 2f);
         }
         return float.PositiveInfinity;
     }
