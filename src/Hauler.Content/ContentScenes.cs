@@ -19,5 +19,6 @@ public static class ContentScenes
         Showroom.ShowroomScene.Register(scenes);
         Customization.CustomizationScene.Register(scenes);
         Gallery.UiGalleryScene.Register(scenes);
+        Traffic.ConvoyDemoScene.Register(scenes);
     }
 }

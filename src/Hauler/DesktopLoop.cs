@@ -29,8 +29,8 @@ public static class DesktopLoop
         if (options.BenchFps)
         {
             Report(backend, host.World.Scenes.ActiveSceneName);
-            var (cars, trains) = Hauler.Game.Traffic.TrafficCensus.Moving(host.World);
-            Console.WriteLine($"traffic moving in the last frame: {cars} route cars, {trains} trains");
+            var (traffic, cars, trains) = Hauler.Game.Traffic.TrafficCensus.Moving(host.World);
+            Console.WriteLine($"traffic moving in the last frame: {traffic} traffic cars, {cars} route cars, {trains} trains");
         }
         return 0;
     }

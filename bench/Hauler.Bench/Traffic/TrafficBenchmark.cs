@@ -26,13 +26,13 @@ public sealed class TrafficBenchmark : IBenchmark
             host.Advance(8f, 0.02f); // up to cruising speed
             var ms = BenchRegistry.MedianMs(5, () => host.Advance(1f, 0.02f), warmup: 1) / 50;
             var moving = route.CarsSpeed.Count(s => s > 0f);
-            var (_, trains) = TrafficCensus.Moving(world);
+            var (_, _, trains) = TrafficCensus.Moving(world);
             Console.WriteLine($"{cars} route cars ({moving} moving), {trains} trains: {ms:0.000} ms a step ({ms * 1000 / cars:0.0} µs a car)");
         }
     }
 
     /// <summary>A square loop of 4 × 1500 m with the cars evenly spaced round it.</summary>
-    private static AICarRoute6 Loop(GameWorld world, int cars)
+    internal static AICarRoute6 Loop(GameWorld world, int cars)
     {
         var root = new GameObject("Route", world);
         var points = new GameObject("WayPoints", world);
@@ -62,7 +62,7 @@ public sealed class TrafficBenchmark : IBenchmark
         return root.AddComponent<AICarRoute6>();
     }
 
-    private static void Train(GameWorld world, int k)
+    internal static void Train(GameWorld world, int k)
     {
         var train = new GameObject("Train", world) { Tag = "Train" };
         train.Transform.Position = new Vector3(-500 - 100 * k, 0, 3000 + 50 * k);

@@ -13,4 +13,7 @@ public sealed class JobEntry
 
     /// <summary>The job sites in order: the pick-up first, then one or two deliveries.</summary>
     public List<string> Tasks { get; init; } = new();
+
+    /// <summary>A guide vehicle with beacons leads the truck from the yard to the pick-up (wide loads).</summary>
+    public bool Convoy { get; init; }
 }

@@ -119,6 +119,7 @@ public static class JobsBuilder
         job.Cargo0Type = JobCatalogue.Parsed<Cargo0Types>(entry.Cargo0);
         job.Cargo1Type = JobCatalogue.Parsed<Cargo1Types>(entry.Cargo1);
         foreach (var name in entry.Tasks) job.AllTaskScripts.Add(MakeTask(sites[name], job, m));
+        if (entry.Convoy && job.AllTaskScripts.Count > 0) job.AllTaskScripts[0].needCovoyGuide = true;
         return job;
     }
 

@@ -76,6 +76,8 @@ public static class Level1Scene
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);
         Traffic.TrafficBuilder.Build(m, layout, env, canvas);
+        Traffic.CityTrafficBuilder.Build(m.TrafficManagerObj, layout, m, env);
+        Traffic.ConvoyBuilder.Build(m, layout);
         m.tutorialMenuObj = Hud.TutorialBuilder.Build(world, m,
             [layout.DriverStartMarker?.Transform, layout.ReservedTruckSpot?.Transform, layout.ReservedTrailerSpot?.Transform, layout.JobsOffice?.Transform, layout.DriverStartMarker?.Transform]);
         WearScene.Build(m, canvas, driver);

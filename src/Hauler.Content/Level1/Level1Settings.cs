@@ -81,6 +81,7 @@ public static class Level1Settings
         Choice(menu, weather, SettingKeys.WeatherStatus, "settings.weather",
             "settings.weather_type.auto", "settings.weather_type.clear", "settings.weather_type.rain", "settings.weather_type.fog");
         Choice(menu, weather, SettingKeys.TrafficVehiclesSound, "settings.traffic_sound", "settings.off", "settings.on");
+        Choice(menu, weather, SettingKeys.TrafficDensity, "traffic.density", "settings.off", "traffic.density_low", "traffic.density_some", "traffic.density_high");
 
         root.GameObject.SetActive(false);
         return menu;

@@ -30,6 +30,7 @@ public static class WorldScene
         var layout = Build(world, withCamera: false);
         Hauler.Content.Traffic.TrafficBuilder.Moving(layout);
         ShowView(world, layout, view);
+        Hauler.Content.Traffic.CityTrafficBuilder.Build(new GameObject("TrafficManager", world), layout, null, null);
     }
 
     /// <summary>Adds a free camera to a built world, placed and set up as <paramref name="view"/> says.</summary>

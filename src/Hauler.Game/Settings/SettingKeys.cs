@@ -20,18 +20,22 @@ public static class SettingKeys
     public static readonly StoredSetting TrafficVehiclesSound = new("TrafficVehiclesSound", 0, 2);
     public static readonly StoredSetting DayNightStatus = new("DayNightStatus", 4, 5);
     public static readonly StoredSetting WeatherStatus = new("WeatherStatus", 0, 4);
+    public static readonly StoredSetting TrafficDensity = new("TrafficDensity", 2, 4);
 
     public static readonly IReadOnlyList<StoredSetting> All =
     [
         SteeringControl, PedalsControl, TransmissionType, MilageUnitType, CameraViewDistance, IntCamRotWithSteering,
         PlayerLanguage, CurrScreenResolutionSeq, WindowMode, CurrTargetFPSRateSeq, VSyncStatus,
         MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
+        TrafficDensity,
     ];
 
     public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];
     public static readonly float[] ScreenResFactor = [1f, 0.75f, 0.5f];
     public static readonly int[] TargetFPSRateValues = [30, 40, 50, 60];
     public static readonly int[] ShadowsDistanceValues = [25, 50, 75, 100];
+    /// <summary>Cars the city traffic keeps round the player: none, few, some, many.</summary>
+    public static readonly int[] TrafficDensityCars = [0, 15, 35, 60];
     public static readonly string[] LanguageCodes = ["en", "es", "pt", "tr"];
 
     /// <summary>Puts every stored choice right (each mended key logged once); returns the keys mended.</summary>

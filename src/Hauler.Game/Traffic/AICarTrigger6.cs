@@ -60,6 +60,8 @@ public sealed class AICarTrigger6 : Component
     {
         // A job's truck or trailer ("JobVehicle") is as much the player's as their own.
         var tag = other.Tag.EndsWith(PlayerVehicleTag, StringComparison.Ordinal) ? PlayerVehicleTag : other.Tag;
+        // A city traffic car is as much in the way as another route car.
+        if (tag == TrafficCarBody.TrafficTag) tag = CarTag;
         switch (tag)
         {
             case SpeedUpTag:
@@ -83,7 +85,7 @@ public sealed class AICarTrigger6 : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != CarTag && !other.Tag.EndsWith(PlayerVehicleTag, StringComparison.Ordinal)) return;
+        if (other.Tag != CarTag && other.Tag != TrafficCarBody.TrafficTag && !other.Tag.EndsWith(PlayerVehicleTag, StringComparison.Ordinal)) return;
         if (!_inside.Leave(other)) return;
         CollisionCount = Math.Max(0, CollisionCount - 1);
         if (CollisionCount > 0) return;

@@ -17,7 +17,9 @@ public class JobDriveTests
     public void A_truck_with_its_trailer_turns_north_at_the_first_junction_and_drives_on()
     {
         using var s = new Level1Session();
-        var m = s.Launch(grant: "TK0,TR0");
+        // The drive swings wide over the oncoming lane at the junction: what it checks is the corner, not the
+        // oncoming city traffic (which stands for the truck and would hold it), so the traffic is off here.
+        var m = s.Launch(grant: "TK0,TR0", before: w => w.Settings.SetInt(Hauler.Game.Settings.SettingKeys.TrafficDensity.Key, 0));
         var graph = GameObject.Find("World")!.GetComponent<WorldLayout>()!.Graph!;
         var (truck, v) = GetIn(s, m);
 
