@@ -1,10 +1,13 @@
 using System.Numerics;
+using Hauler.Content.Adverts;
 using Hauler.Content.Catalogue;
+using Hauler.Content.Hud;
 using Hauler.Content.Models;
 using Hauler.Content.Stage;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Ui;
 using Hauler.Game.Customization;
 using Hauler.Game.Data;
 
@@ -37,11 +40,23 @@ public static class CustomizationScene
         var managerObj = new GameObject("GameManager", world);
         managerObj.SetActive(false);
         var m = managerObj.AddComponent<CustomizationSceneManager>();
+        var shop = managerObj.AddComponent<BuyVehiclesMenu>();
+        shop.CustomizationManagerScript = m;
+        m.BuyVehiclesMenuScript = shop;
+        var (_, advertCard) = AdvertsHud.Manager(world);
         var at = new Vector3(0f, 0.02f, 0f);
         for (var slot = 0; slot < Math.Min(150, catalogue.Trucks.Count); slot++)
-            m.AllTrucks.Add(ModelFactory.BuildTruck(slot, at, 0f, catalogue, activate: false));
+        {
+            var truck = ModelFactory.BuildTruck(slot, at, 0f, catalogue, activate: false);
+            // The game's damage handler shows a held truck's dents and mends them when the body is repaired.
+            Level1.VehicleLayout.TakeOverDamage(truck);
+            m.AllTrucks.Add(truck);
+        }
         for (var slot = 0; slot < Math.Min(100, catalogue.Trailers.Count); slot++)
             m.AllTrailers.Add(ModelFactory.BuildTrailer(slot, at, 0f, catalogue, activate: false));
+
+        // Sorted before the view builds, so it has a button for each class on sale.
+        shop.Organize(m.AllTrucks, m.AllTrailers);
 
         var camera = new GameObject("Main Camera", world);
         var cam = camera.AddComponent<Camera>();
@@ -53,7 +68,10 @@ public static class CustomizationScene
         orbit.Yaw = 145f;
         orbit.Pitch = 14f;
         orbit.DriftSpeed = 8f;
-        CustomizationView.Build(m, orbit);
+        var view = CustomizationView.Build(m, orbit);
+        // The report sheet over the menu, and the advert card over everything.
+        view.AttachReportSheet(DamageReportPanel.Build(UiBuilder.Canvas("ReportCanvas", sortOrder: 20).Transform));
+        advertCard.BuildCard(UiBuilder.Canvas("AdvertCanvas", sortOrder: 60).Transform);
         managerObj.SetActive(true);
         Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;

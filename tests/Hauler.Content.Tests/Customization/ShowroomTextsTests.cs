@@ -5,7 +5,7 @@ namespace Hauler.Content.Tests.Customization;
 
 public sealed class ShowroomTextsTests
 {
-    /// <summary>Every list, the buy and rent panels and a refusal read whole in each language the game speaks.</summary>
+    /// <summary>Every slot, every shop list, the city roads and the buy panel read whole in each language the game speaks.</summary>
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
@@ -16,12 +16,17 @@ public sealed class ShowroomTextsTests
         using var s = new ShopSession();
         s.Launch(language);
         var world = s.Host.World;
-        foreach (var name in new[] { "NewTrucks", "UsedTrucks", "RentTrucks", "NewTrailers", "RentTrailers", "MyTrailers", "MyTrucks" })
+        foreach (var name in new[]
+        {
+            "Slot4", "NewTrucks", "UsedTrucks", "RentTrucks", "ShopTrailers", "Trailers0", "Trailers1", "Trailers2", "Trailers3",
+            "Cities", "CitiesBack", "ShopTrucks", "CloseSlot", "MyTrailers", "MyTrucks",
+        })
         {
             world.FindObject(name)!.GetComponent<UiButton>()!.PerformClick();
             s.Host.Frame(1f / 60f);
             Assert.Empty(world.Ui.CutTexts().Select(t => name + " " + t.GameObject.Name + ": " + t.Text));
         }
+        world.FindObject("Slot4")!.GetComponent<UiButton>()!.PerformClick();
         world.FindObject("NewTrucks")!.GetComponent<UiButton>()!.PerformClick();
         world.FindObject("BuyButton")!.GetComponent<UiButton>()!.PerformClick();
         s.Host.Frame(1f / 60f);
