@@ -69,6 +69,7 @@ public static class CustomizationScene
         orbit.Pitch = 14f;
         orbit.DriftSpeed = 8f;
         var view = CustomizationView.Build(m, orbit);
+        m.AllMenus[CustomizationSceneManager.ColoursSlot] = QuickColoursMenuView.Build(m, view, catalogue);
         // The report sheet over the menu, and the advert card over everything.
         view.AttachReportSheet(DamageReportPanel.Build(UiBuilder.Canvas("ReportCanvas", sortOrder: 20).Transform));
         advertCard.BuildCard(UiBuilder.Canvas("AdvertCanvas", sortOrder: 60).Transform);

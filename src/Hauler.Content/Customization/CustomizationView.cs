@@ -80,7 +80,9 @@ public sealed partial class CustomizationView : Component
         {
             label.FontSize = theme.FontSize - 4f;
             // A long word gets a wider button rather than being broken in two.
-            if (label.Transform.Parent?.GameObject.GetComponent<UiLayoutElement>() is { } cell) cell.Flexible = Math.Max(1f, label.Text.Split(' ').Max(w => w.Length) / 9f);
+            if (label.Transform.Parent?.GameObject.GetComponent<UiLayoutElement>() is not { } cell) continue;
+            cell.PreferredWidth = 0f;
+            cell.Flexible = Math.Max(1f, label.Text.Split(' ').Max(w => w.Length) / 9f);
         }
         root.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
         m.CashChanged += view.ShowCash;
