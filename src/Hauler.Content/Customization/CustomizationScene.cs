@@ -28,10 +28,7 @@ public static class CustomizationScene
         world.MakeCurrent();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         catalogue ??= VehicleCatalogue.Load();
-        Look.Apply(world.Render.Settings);
-        StageLights.Sun(world, 48f, -130f, new Color(1f, 0.97f, 0.9f), 1.25f);
-        StageFloor.Build(world, "Floor", 300f, 60f, new Color(0.42f, 0.44f, 0.47f), smoothness: 0.35f);
-        Turntable(world);
+        var table = ShowroomStage.Build(world);
         var holder = new GameObject("VariablesHolder", world);
         holder.SetActive(false);
         CatalogueMaterials.Fill(holder.AddComponent<VariablesHolder>(), catalogue);
@@ -67,7 +64,10 @@ public static class CustomizationScene
         orbit.Target = new Vector3(0f, 1.7f, 0f);
         orbit.Yaw = 145f;
         orbit.Pitch = 14f;
-        orbit.DriftSpeed = 8f;
+        // The turntable turns the vehicle while the player leaves the camera alone; the camera stays put.
+        orbit.DriftSpeed = 0f;
+        var turntable = table.AddComponent<ShowroomTurntable>();
+        (turntable.Manager, turntable.Orbit, turntable.Angle) = (m, orbit, 180f);
         var view = CustomizationView.Build(m, orbit);
         m.AllMenus[CustomizationSceneManager.ColoursSlot] = QuickColoursMenuView.Build(m, view, catalogue);
         // The report sheet over the menu, and the advert card over everything.
@@ -76,18 +76,5 @@ public static class CustomizationScene
         managerObj.SetActive(true);
         Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;
-    }
-
-    private static readonly StageLook Look = new(new Color(0.5f, 0.52f, 0.58f), new Color(0.22f, 0.3f, 0.42f),
-        new Color(0.6f, 0.66f, 0.75f), new Color(0.55f, 0.6f, 0.7f), FogDensity: 0.006f, ShadowDistance: 60f);
-
-    private static void Turntable(GameWorld world)
-    {
-        var table = new GameObject("Turntable", world);
-        table.Transform.Position = new Vector3(0f, 0.005f, 0f);
-        var t = table.AddComponent<MeshRenderer>();
-        t.Mesh = new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitY, 13f, 0.01f, new Color32(60, 64, 72), 48).ToMesh("turntable");
-        t.Material = new Material("turntable", Color.White) { Smoothness = 0.6f };
-        t.CastShadows = false;
     }
 }

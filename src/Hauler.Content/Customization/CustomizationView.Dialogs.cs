@@ -29,7 +29,7 @@ public sealed partial class CustomizationView
         _title.Text = p.DisplayInfoName;
         var status = held ? _texts.Get(owned ? "shop.owned" : "shop.rented")
             : CurrOpenedMenuCode == 1 ? _texts.Get("shop.rent_free") : _texts.Format("shop.price", Cash(p.PlayerBuyPrice));
-        var lines = new List<string> { status, _texts.Get(p.IsTruck ? "shop.kind.truck." + (int)p.TruckType : "shop.kind.trailer") };
+        var lines = new List<string> { status, _texts.Get(p.IsTruck ? "shop.kind.truck." + (int)p.TruckType : "shop.kind.trailer." + (int)p.TrailerType) };
         lines.AddRange(p.VehicleInfoText.Split('\n').Skip(1).Where(l => l.Length > 0));
         if (!held && p.IsTruck && p.TruckLifeStartAtPercent > 0f)
             lines.Add(_texts.Format("shop.condition", VehicleDamageReport.ConditionPercent(p.TruckLifeStartAtPercent)));

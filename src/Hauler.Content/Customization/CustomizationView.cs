@@ -154,9 +154,20 @@ public sealed partial class CustomizationView : Component
         RefreshSlots(held);
     }
 
+    private (VehicleProfiles?, bool) _framed;
+
+    /// <summary>
+    /// A vehicle coming on show, or a slot's panel opening or closing, frames it afresh in the room the panels
+    /// leave: right of the side panel, or between both panels with a little more distance.
+    /// </summary>
     private void Frame(VehicleProfiles p)
     {
-        _orbit.Distance = p.IsTruck ? 12f : 20f;
+        var slotOpen = _m.ActiveMenuIndex >= 0;
+        if (_framed == (p, slotOpen)) return;
+        _framed = (p, slotOpen);
+        var length = p.IsTruck ? 13f : p.TrailerType.ToString().EndsWith("Double", StringComparison.Ordinal) ? 30f : 21f;
+        _orbit.Distance = length * (slotOpen ? 1.3f : 1f);
+        _orbit.ScreenShift = slotOpen ? -0.06f : 0.3f;
         _orbit.Place();
     }
 
