@@ -19,7 +19,7 @@ public sealed class QuickColoursTests
     {
         using var s = new ShopSession();
         var m = s.Launch();
-        var v = Buy(s, 0);
+        var v = s.Buy(nth: 0);
         var (menu, colour) = OpenColours(m, v);
         menu.SelectNewMenu(finish);
         menu.ShowNewColour(colour);
@@ -45,8 +45,8 @@ public sealed class QuickColoursTests
     {
         using var s = new ShopSession();
         var m = s.Launch();
-        var first = Buy(s, 0);
-        var second = Buy(s, 1);
+        var first = s.Buy(nth: 0);
+        var second = s.Buy(nth: 1);
         var (menu, colour) = OpenColours(m, first);
         menu.SelectNewMenu(QuickColoursMenu.Matte);
         menu.ShowNewColour(colour);
@@ -107,16 +107,4 @@ public sealed class QuickColoursTests
     private static Material Paint(GameObject v) => v.GetComponentInChildren<VehiclePaints>(true)!.ColoursMenuMaterials[0];
 
     private static byte[] Bytes(Color32 c) => [c.R, c.G, c.B, c.A];
-
-    /// <summary>Buys the <paramref name="nth"/> new truck of the catalogue.</summary>
-    private static GameObject Buy(ShopSession s, int nth)
-    {
-        var v = s.M.AllTrucks.Where(t => t.Name.StartsWith("NN", StringComparison.Ordinal)).ElementAt(nth);
-        var p = s.Show(v);
-        s.M.TotalOwnedGarageBays = 6;
-        s.M.PlayerStatusFile.playerCash = p.PlayerBuyPrice;
-        Assert.Equal(ShopRefusal.None, s.M.BuySelectedVehicle(0));
-        s.M.ConfirmVehiclePurchase();
-        return v;
-    }
 }

@@ -46,6 +46,17 @@ internal sealed class ShopSession : IDisposable
         return vehicle.GetComponent<VehicleProfiles>()!;
     }
 
+    /// <summary>Buys the <paramref name="nth"/> new truck (or trailer) of the catalogue with just enough cash, through the shop's own steps.</summary>
+    public GameObject Buy(bool truck = true, int nth = 0)
+    {
+        var v = (truck ? M.AllTrucks : M.AllTrailers).Where(t => t.Name.StartsWith("NN", StringComparison.Ordinal)).ElementAt(nth);
+        var p = Show(v);
+        M.PlayerStatusFile.playerCash = p.PlayerBuyPrice;
+        Xunit.Assert.Equal(ShopRefusal.None, M.BuySelectedVehicle(truck ? 0 : 1));
+        M.ConfirmVehiclePurchase();
+        return v;
+    }
+
     /// <summary>Presses the button of that name, as a click would, and lets a frame go by.</summary>
     public void Press(string name)
     {

@@ -18,7 +18,7 @@ public sealed class ShowroomDealsTests
     {
         using var s = new ShopSession();
         var m = s.Launch();
-        var v = BuyFirst(s, true);
+        var v = s.Buy();
         var name = v.GetComponent<VehicleProfiles>()!.SaveLoadName;
         var record = SaveLoadSystem.LoadVehicleStatus(name)!;
         record.HitBodyDamage = damage;
@@ -74,7 +74,7 @@ public sealed class ShowroomDealsTests
     {
         using var s = new ShopSession();
         var m = s.Launch(before: w => w.Settings.SetInt(MyAdsManager.OffersKey, offersOn ? 1 : 0));
-        BuyFirst(s, true);
+        s.Buy();
         m.PlayerStatusFile.playerCash = 0;
         m.RefreshOwnedVehicleList(0);
         s.Press("SellButton");
@@ -96,7 +96,7 @@ public sealed class ShowroomDealsTests
     {
         using var s = new ShopSession();
         var m = s.Launch();
-        var p = BuyFirst(s, true).GetComponent<VehicleProfiles>()!;
+        var p = s.Buy().GetComponent<VehicleProfiles>()!;
         var r = m.PlayerStatusFile;
         (r.GotActiveJob, r.ActiveJobTypeIndex, r.ActiveJobSibIndex, r.ActiveJobTruckIndex) = (true, 0, 2, p.ThisVehicleOrigArrayIndex);
         m.RefreshOwnedVehicleList(0);
@@ -150,15 +150,5 @@ public sealed class ShowroomDealsTests
         Assert.Equal(expected == ShopRefusal.None || alreadyOpen ? 1 : 0, m.PlayerStatusFile.CitiesStatus[7]);
         Assert.Equal(expected == ShopRefusal.None ? 0 : 25000 + cashOver, m.Cash);
         if (expected == ShopRefusal.None) Assert.Equal((1, 0), (saved.CitiesStatus[7], saved.playerCash));
-    }
-
-    private static GameObject BuyFirst(ShopSession s, bool truck)
-    {
-        var v = s.First(truck, "NN");
-        var p = s.Show(v);
-        s.M.PlayerStatusFile.playerCash = p.PlayerBuyPrice;
-        Assert.Equal(ShopRefusal.None, s.M.BuySelectedVehicle(truck ? 0 : 1));
-        s.M.ConfirmVehiclePurchase();
-        return v;
     }
 }

@@ -1,6 +1,4 @@
-using Hauler.Engine.Core;
 using Hauler.Game.Customization;
-using Hauler.Game.Data;
 using Xunit;
 
 namespace Hauler.Content.Tests.Customization;
@@ -13,11 +11,7 @@ public sealed class TurntableTests
     {
         using var s = new ShopSession();
         var m = s.Launch();
-        var v = s.First(true, "NN");
-        var p = s.Show(v);
-        m.PlayerStatusFile.playerCash = p.PlayerBuyPrice;
-        m.BuySelectedVehicle(0);
-        m.ConfirmVehiclePurchase();
+        var v = s.Buy();
         m.RefreshOwnedVehicleList(0);
 
         float Yaw() => v.Transform.EulerAngles.Y;
