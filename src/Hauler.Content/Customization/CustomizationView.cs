@@ -84,7 +84,7 @@ public sealed partial class CustomizationView : Component
             cell.PreferredWidth = 0f;
             cell.Flexible = Math.Max(1f, label.Text.Split(' ').Max(w => w.Length) / 9f);
         }
-        root.GameObject.AddComponent<UiMenu>().ClosesOnCancel = false;
+        root.GameObject.AddComponent<ShowroomMenu>().Manager = m;
         m.CashChanged += view.ShowCash;
         m.SelectionChanged += view.Refresh;
         m.SlotsChanged += view.Refresh;

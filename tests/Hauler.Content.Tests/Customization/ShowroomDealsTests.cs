@@ -151,4 +151,28 @@ public sealed class ShowroomDealsTests
         Assert.Equal(expected == ShopRefusal.None ? 0 : 25000 + cashOver, m.Cash);
         if (expected == ShopRefusal.None) Assert.Equal((1, 0), (saved.CitiesStatus[7], saved.playerCash));
     }
+
+    /// <summary>The refresh advert deals four trucks of the whole used list, only when watched; reopening the list shows the first four again.</summary>
+    [Fact]
+    public void Other_used_trucks_come_only_for_a_watched_advert()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var shop = m.BuyVehiclesMenuScript!;
+        m.OpenNewMenu(CustomizationSceneManager.ShopSlot);
+        shop.OpenUsedTrucksMenu();
+        var basic = m.SelectedVehiclesList.ToList();
+        Assert.Equal(Math.Min(4, shop.Lists.AllUsedTrucks.Count), basic.Count);
+        shop.RewardThePlayer(false);
+        Assert.Equal(basic, m.SelectedVehiclesList);
+
+        shop.Shuffler = new Random(7);
+        shop.RewardThePlayer(true);
+        Assert.Equal(basic.Count, m.SelectedVehiclesList.Count);
+        Assert.All(m.SelectedVehiclesList, v => Assert.Contains(v, shop.Lists.AllUsedTrucks));
+        Assert.Equal(shop.Lists.AllUsedTrucks.Take(4), m.SelectedVehiclesList);
+        Assert.True(shop.usedTrucksMenuIsOpen);
+        shop.OpenUsedTrucksMenu();
+        Assert.Equal(basic, m.SelectedVehiclesList);
+    }
 }

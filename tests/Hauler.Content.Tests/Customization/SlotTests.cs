@@ -69,6 +69,22 @@ public sealed class SlotTests
         Assert.False(s.FileOf(name));
     }
 
+    /// <summary>Esc closes the open slot (the shop here) and the showroom stays.</summary>
+    [Fact]
+    public void Esc_closes_the_open_slot()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        s.Press("Slot4");
+        Assert.Equal(CustomizationSceneManager.ShopSlot, m.ActiveMenuIndex);
+        s.Host.World.Input.SetKey(Hauler.Engine.Input.Key.Escape, true);
+        s.Host.Frame(1f / 60f);
+        s.Host.World.Input.SetKey(Hauler.Engine.Input.Key.Escape, false);
+        s.Host.Frame(1f / 60f);
+        Assert.Equal(-1, m.ActiveMenuIndex);
+        Assert.True(s.Host.World.FindObject("CustomizationMenu")!.ActiveSelf);
+    }
+
     private static GameObject Hold(ShopSession s, bool truck, int status)
     {
         var m = s.M;
