@@ -33,4 +33,34 @@ public sealed class ShowroomTextsTests
         Assert.True(world.Ui.Dialogs.IsModalOpen);
         Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
     }
+
+    /// <summary>The colours slot with a colour on show, and the sale and report dialogs, read whole in each language.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("tr")]
+    public void The_colours_and_the_sale_read_whole_in_every_language(string language)
+    {
+        using var s = new ShopSession();
+        var m = s.Launch(language);
+        var world = s.Host.World;
+        s.Buy();
+        m.RefreshOwnedVehicleList(0);
+        void Fits(string step) => Assert.Empty(world.Ui.CutTexts().Select(t => step + " " + t.GameObject.Name + ": " + t.Text));
+        foreach (var name in new[] { "Slot2", "Colour3", "Finish1", "Finish2" })
+        {
+            s.Press(name);
+            Fits(name);
+        }
+        s.Press("CloseSlot");
+        s.Press("SellButton");
+        Fits("sale");
+        world.Ui.Dialogs.Top!.Buttons[^1].PerformClick();
+        s.Host.Frame(1f / 60f);
+        s.Press("Slot4");
+        s.Press("UsedTrucks");
+        s.Press("ReportButton");
+        Fits("report");
+    }
 }
