@@ -133,12 +133,13 @@ public sealed partial class CustomizationView
     {
         var cost = _m.DamagedBodySettings();
         Dialogs.Show(_texts.Get("shop.repair_title"), _texts.Format("shop.repair_offer", Cash(cost)),
-            (_texts.Format("shop.repair_for", Cash(cost)), () =>
-            {
-                if (_m.RepairOwnedVehicleBody()) GameObject.World.Ui.Toasts.Show(_texts.Get("shop.repaired"), 2.5f);
-                else NotEnoughCashMenu();
-            }),
-            (_texts.Get("common.cancel"), _m.CloseRepairOwnedVehicleMenu));
+            (_texts.Format("shop.repair_for", Cash(cost)), RepairBody), (_texts.Get("common.cancel"), _m.CloseRepairOwnedVehicleMenu));
+    }
+
+    private void RepairBody()
+    {
+        if (_m.RepairOwnedVehicleBody()) GameObject.World.Ui.Toasts.Show(_texts.Get("shop.repaired"), 2.5f);
+        else NotEnoughCashMenu();
     }
 
     /// <summary>The used truck's report: bought, free for an advert, or shown again once the player has it.</summary>
