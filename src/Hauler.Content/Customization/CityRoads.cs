@@ -15,6 +15,9 @@ public sealed class CityRoads
     {
         var prices = ContentJson.Load<CityRoads>(ContentJson.ShippedPath(FileName)).RoadPrices;
         var blockages = WorldData.Load().Blockages;
-        return blockages.Select((b, k) => (b.From.Split('.')[0], k < prices.Count ? prices[k] : -1)).ToList();
+        // A town with several blocked roads numbers them, so each button names one road.
+        var towns = blockages.Select(b => b.From.Split('.')[0]).ToList();
+        return towns.Select((town, k) => (towns.Count(t => t == town) > 1 ? $"{town} {towns.Take(k + 1).Count(t => t == town)}" : town,
+            k < prices.Count ? prices[k] : -1)).ToList();
     }
 }
