@@ -151,7 +151,7 @@ public sealed partial class CustomizationView : Component
         _prev.GameObject.SetActive(!customizing);
         _next.GameObject.SetActive(!customizing);
         _prev.Interactable = _next.Interactable = _m.SelectedVehiclesList.Count > 1;
-        RefreshSlots(held);
+        RefreshSlots(held && p is not null);
     }
 
     private (VehicleProfiles?, bool) _framed;

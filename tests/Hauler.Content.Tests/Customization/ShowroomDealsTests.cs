@@ -131,6 +131,8 @@ public sealed class ShowroomDealsTests
         Assert.Equal(SlotGate.NoVehicle, m.OpenNewMenu(CustomizationSceneManager.PartsSlot));
         Assert.False(m.GetCurrentPriceValue());
         Assert.Equal(s.Host.World.Texts.Get("shop.unavailable"), s.Host.World.FindObject("VehicleName")!.GetComponent<Hauler.Engine.Ui.UiText>()!.Text);
+        Assert.False(s.Host.World.FindObject("Slot0")!.GetComponent<Hauler.Engine.Ui.UiButton>()!.Interactable);
+        Assert.False(s.Host.World.FindObject("SellButton") is { ActiveSelf: true });
         m.SaveGameFiles();
         Assert.Equal(1, SaveLoadSystem.LoadPlayerStatus()!.TrucksStatus[149]);
     }
