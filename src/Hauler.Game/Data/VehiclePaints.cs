@@ -44,6 +44,9 @@ public class VehiclePaints : Component, IVehiclePaintApplier
     /// <summary>The grey highlight of plain paint; a metallic coat's highlight is brighter or tinted.</summary>
     public static readonly Color PlainSpecular = Color.FromBytes(100, 100, 100);
 
+    /// <summary>The faint metal of any paint, as the models' stock paint has it.</summary>
+    public const float PlainMetallic = 0.15f;
+
     /// <summary>
     /// How a coat catches the light, from the two values a record keeps: the smoother the coat the stronger its
     /// highlight; a highlight brighter than plain grey, or tinted, is a metallic coat, whose flakes darken the
@@ -55,7 +58,7 @@ public class VehiclePaints : Component, IVehiclePaintApplier
         var c = specular.ToColor32();
         var grey = Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 2;
         var metallic = !grey || c.R > PlainSpecular.ToColor32().R + 2;
-        return metallic ? (1.3f * s + 0.3f, 0.65f) : (3f * s * s, 0f);
+        return metallic ? (1.3f * s + 0.3f, 0.65f) : (3f * s * s, PlainMetallic);
     }
 
     /// <summary>

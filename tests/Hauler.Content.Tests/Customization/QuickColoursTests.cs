@@ -36,7 +36,7 @@ public sealed class QuickColoursTests
         Assert.Equal(Bytes(finish == QuickColoursMenu.Metallic ? menu.SpecularColours[colour] : QuickColoursMenu.GreySpecular.ToColor32()), record.CurrSpecularColour);
         Assert.Equal(0, m.Cash);
         // What the lit shader gets: gloss a strong white highlight, matte a faint one, metallic a tinted one on a darker base.
-        Assert.Equal(finish == QuickColoursMenu.Metallic, paint.Metallic > 0f);
+        Assert.Equal(finish == QuickColoursMenu.Metallic, paint.Metallic > VehiclePaints.PlainMetallic);
         Assert.InRange(paint.SpecularStrength, finish == QuickColoursMenu.Matte ? 0.01f : 1f, finish == QuickColoursMenu.Matte ? 0.3f : 3f);
     }
 
@@ -74,6 +74,27 @@ public sealed class QuickColoursTests
         Assert.Equal(wornBefore, Paint(second).Color);
         Assert.Equal(renderers, second.GetComponentInChildren<VehiclePaints>(true)!.VehicleRenderers.Select(r => r.Material).ToArray());
         Assert.Equal(0, m.Cash);
+    }
+
+    /// <summary>A sold truck goes back on sale in its own paint, not the colour the player gave it.</summary>
+    [Fact]
+    public void A_sold_truck_returns_to_the_shop_in_its_own_paint()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var v = s.Buy();
+        var own = Paint(v).Color;
+        var (menu, colour) = OpenColours(m, v);
+        menu.ShowNewColour(colour);
+        m.PlayerStatusFile.playerCash = QuickColoursMenu.ColoursPrices[QuickColoursMenu.Gloss];
+        Assert.True(menu.BuyChosenColour());
+        Assert.True(menu.SaveChosenColour());
+        m.CloseActiveMenu();
+        Assert.NotEqual(own, Paint(v).Color);
+
+        Assert.True(m.GetCurrentPriceValue());
+        m.ConfirmVehicleSale(false);
+        Assert.Equal(own.ToColor32(), Paint(v).Color.ToColor32());
     }
 
     /// <summary>The driving scene dresses the truck in the colour its record keeps.</summary>
