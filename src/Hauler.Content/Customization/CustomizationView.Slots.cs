@@ -64,5 +64,7 @@ public sealed partial class CustomizationView
         _closeLabel.Text = _texts.Get(_m.ActiveMenuIndex == CustomizationSceneManager.ShopSlot ? "slots.close_shop" : "slots.close");
         // The shop stays open to a player with nothing yet; the others customize a vehicle he holds.
         for (var i = 0; i < CustomizationSceneManager.ShopSlot; i++) _slots[i].Interactable = held;
+        // A player with nothing yet is pointed at the shop.
+        Mark(_slots[CustomizationSceneManager.ShopSlot], _m.PlayerTrucks.Count + _m.PlayerTrailers.Count == 0);
     }
 }
