@@ -170,6 +170,13 @@ public sealed partial class CustomizationView
         Dialogs.Show(_texts.Get("shop.report"), _texts.Format("shop.report_offer", price), buy, free, cancel);
     }
 
+    private bool CloseReportSheet()
+    {
+        if (_reportSheet?.ReportPanel is not { ActiveSelf: true } sheet) return false;
+        sheet.SetActive(false);
+        return true;
+    }
+
     private void ShowReport()
     {
         if (_reportSheet is null) return;

@@ -84,7 +84,9 @@ public sealed partial class CustomizationView : Component
             cell.PreferredWidth = 0f;
             cell.Flexible = Math.Max(1f, label.Text.Split(' ').Max(w => w.Length) / 9f);
         }
-        root.GameObject.AddComponent<ShowroomMenu>().Manager = m;
+        var menu = root.GameObject.AddComponent<ShowroomMenu>();
+        menu.Manager = m;
+        menu.CloseSheet = view.CloseReportSheet;
         m.CashChanged += view.ShowCash;
         m.SelectionChanged += view.Refresh;
         m.SlotsChanged += view.Refresh;
