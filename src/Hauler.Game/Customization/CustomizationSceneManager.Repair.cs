@@ -35,6 +35,9 @@ public partial class CustomizationSceneManager
         return true;
     }
 
-    /// <summary>The repair offer was turned down: nothing is held open.</summary>
-    public void CloseRepairOwnedVehicleMenu() => SelectedVehicleFile = ActiveMenuIndex is >= 0 and < ShopSlot ? SelectedVehicleFile : null;
+    /// <summary>The repair offer was turned down: no record stays held for a slot that never opened.</summary>
+    public void CloseRepairOwnedVehicleMenu()
+    {
+        if (ActiveMenuIndex < 0) SelectedVehicleFile = null;
+    }
 }
