@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
 using Hauler.Engine.Ui;
 using Hauler.Game.Adverts;
@@ -19,15 +20,8 @@ public static class AdvertsHud
     {
         var world = m.GameObject.World;
         var texts = world.Texts;
-        var host = new GameObject("MyAdsManager", world);
-        host.SetActive(false);
-        var card = host.AddComponent<AdvertCard>();
-        card.SkipLabel = texts.Get("adverts.skip");
-        card.CountdownFormat = texts.Get("adverts.countdown");
-        foreach (var tip in (string[])["adverts.tip1", "adverts.tip2", "adverts.tip3", "adverts.tip4"]) card.Tips.Add(texts.Get(tip));
-        var ads = host.AddComponent<MyAdsManager>();
-        ads.Service = card;
-        host.SetActive(true);
+        var (ads, card) = Manager(world);
+        var host = ads.GameObject;
 
         var offer = host.AddComponent<FreeCashOffer>();
         offer.vehiclesMangScript = m;
@@ -69,5 +63,21 @@ public static class AdvertsHud
         // The card covers the whole window, so it is drawn last.
         card.BuildCard(canvas);
         return ads;
+    }
+
+    /// <summary>A scene's advert manager over the desktop's advert card; the caller builds the card last on its canvas.</summary>
+    public static (MyAdsManager Ads, AdvertCard Card) Manager(GameWorld world)
+    {
+        var texts = world.Texts;
+        var host = new GameObject("MyAdsManager", world);
+        host.SetActive(false);
+        var card = host.AddComponent<AdvertCard>();
+        card.SkipLabel = texts.Get("adverts.skip");
+        card.CountdownFormat = texts.Get("adverts.countdown");
+        foreach (var tip in (string[])["adverts.tip1", "adverts.tip2", "adverts.tip3", "adverts.tip4"]) card.Tips.Add(texts.Get(tip));
+        var ads = host.AddComponent<MyAdsManager>();
+        ads.Service = card;
+        host.SetActive(true);
+        return (ads, card);
     }
 }

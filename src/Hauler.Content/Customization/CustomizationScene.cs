@@ -1,10 +1,13 @@
 using System.Numerics;
+using Hauler.Content.Adverts;
 using Hauler.Content.Catalogue;
+using Hauler.Content.Hud;
 using Hauler.Content.Models;
 using Hauler.Content.Stage;
 using Hauler.Engine.Core;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Rendering;
+using Hauler.Engine.Ui;
 using Hauler.Game.Customization;
 using Hauler.Game.Data;
 
@@ -25,10 +28,7 @@ public static class CustomizationScene
         world.MakeCurrent();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         catalogue ??= VehicleCatalogue.Load();
-        Look.Apply(world.Render.Settings);
-        StageLights.Sun(world, 48f, -130f, new Color(1f, 0.97f, 0.9f), 1.25f);
-        StageFloor.Build(world, "Floor", 300f, 60f, new Color(0.42f, 0.44f, 0.47f), smoothness: 0.35f);
-        Turntable(world);
+        var table = ShowroomStage.Build(world);
         var holder = new GameObject("VariablesHolder", world);
         holder.SetActive(false);
         CatalogueMaterials.Fill(holder.AddComponent<VariablesHolder>(), catalogue);
@@ -37,11 +37,23 @@ public static class CustomizationScene
         var managerObj = new GameObject("GameManager", world);
         managerObj.SetActive(false);
         var m = managerObj.AddComponent<CustomizationSceneManager>();
+        var shop = managerObj.AddComponent<BuyVehiclesMenu>();
+        shop.CustomizationManagerScript = m;
+        m.BuyVehiclesMenuScript = shop;
+        var (_, advertCard) = AdvertsHud.Manager(world);
         var at = new Vector3(0f, 0.02f, 0f);
         for (var slot = 0; slot < Math.Min(150, catalogue.Trucks.Count); slot++)
-            m.AllTrucks.Add(ModelFactory.BuildTruck(slot, at, 0f, catalogue, activate: false));
+        {
+            var truck = ModelFactory.BuildTruck(slot, at, 0f, catalogue, activate: false);
+            // The game's damage handler shows a held truck's dents and mends them when the body is repaired.
+            Level1.VehicleLayout.TakeOverDamage(truck);
+            m.AllTrucks.Add(truck);
+        }
         for (var slot = 0; slot < Math.Min(100, catalogue.Trailers.Count); slot++)
             m.AllTrailers.Add(ModelFactory.BuildTrailer(slot, at, 0f, catalogue, activate: false));
+
+        // Sorted before the view builds, so it has a button for each class on sale.
+        shop.Organize(m.AllTrucks, m.AllTrailers);
 
         var camera = new GameObject("Main Camera", world);
         var cam = camera.AddComponent<Camera>();
@@ -52,24 +64,18 @@ public static class CustomizationScene
         orbit.Target = new Vector3(0f, 1.7f, 0f);
         orbit.Yaw = 145f;
         orbit.Pitch = 14f;
-        orbit.DriftSpeed = 8f;
+        // The turntable turns the vehicle while the player leaves the camera alone; the camera stays put.
+        orbit.DriftSpeed = 0f;
+        var turntable = table.AddComponent<ShowroomTurntable>();
+        (turntable.Manager, turntable.Orbit, turntable.Angle) = (m, orbit, 180f);
         var view = CustomizationView.Build(m, orbit);
         Fitting.FitMenus.Build(m, view, catalogue, orbit);
+        m.AllMenus[CustomizationSceneManager.ColoursSlot] = QuickColoursMenuView.Build(m, view, catalogue);
+        // The report sheet over the menu, and the advert card over everything.
+        view.AttachReportSheet(DamageReportPanel.Build(UiBuilder.Canvas("ReportCanvas", sortOrder: 20).Transform));
+        advertCard.BuildCard(UiBuilder.Canvas("AdvertCanvas", sortOrder: 60).Transform);
         managerObj.SetActive(true);
         Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;
-    }
-
-    private static readonly StageLook Look = new(new Color(0.5f, 0.52f, 0.58f), new Color(0.22f, 0.3f, 0.42f),
-        new Color(0.6f, 0.66f, 0.75f), new Color(0.55f, 0.6f, 0.7f), FogDensity: 0.006f, ShadowDistance: 60f);
-
-    private static void Turntable(GameWorld world)
-    {
-        var table = new GameObject("Turntable", world);
-        table.Transform.Position = new Vector3(0f, 0.005f, 0f);
-        var t = table.AddComponent<MeshRenderer>();
-        t.Mesh = new PartMesh().Cylinder(Vector3.Zero, Vector3.UnitY, 13f, 0.01f, new Color32(60, 64, 72), 48).ToMesh("turntable");
-        t.Material = new Material("turntable", Color.White) { Smoothness = 0.6f };
-        t.CastShadows = false;
     }
 }

@@ -13,28 +13,27 @@ namespace Hauler.Content.Customization;
 /// </summary>
 public sealed partial class CustomizationView
 {
-    private static readonly string[] SlotKeys = { "slots.parts", "slots.attachments", "slots.colours", "slots.skin_maker" };
+    private static readonly string[] SlotKeys = { "slots.parts", "slots.attachments", "slots.colours", "slots.skin_maker", "slots.shop" };
     private readonly UiButton[] _slots = new UiButton[SlotKeys.Length];
-    private GameObject _slotRow = null!;
+    private GameObject _topRow = null!;
     private UiButton _closeSlot = null!;
+    private UiText _closeLabel = null!;
 
     /// <summary>The right-hand area a slot's menu fills; slot menus build their panel under it.</summary>
     public Transform SlotArea { get; private set; } = null!;
 
-    private void BuildSlotRow(Transform root, TextTable t)
+    private void BuildSlotRow(Transform area, Transform row, TextTable t)
     {
-        var area = UiBuilder.Rect(root, "Slots");
-        area.Place(UiAnchor.Top, new Vector2(212f, 76f), new Vector2(840f, 52f));
-        var row = UiBuilder.Group(area.Transform, "Row", UiLayoutKind.Horizontal, 6f);
-        _slotRow = row.GameObject;
+        _topRow = row.GameObject;
         for (var i = 0; i < SlotKeys.Length; i++)
         {
             var slot = i;
-            _slots[i] = Button(row.Transform, "Slot" + i, t.Get(SlotKeys[i]), () => OpenSlot(slot));
+            _slots[i] = Button(row, "Slot" + i, t.Get(SlotKeys[i]), () => OpenSlot(slot));
         }
-        _closeSlot = Button(area.Transform, "CloseSlot", t.Get("slots.close"), _m.CloseActiveMenu);
-        _closeSlot.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(260f, 50f));
-        var panel = UiBuilder.Rect(root, "SlotArea");
+        _closeSlot = Button(area, "CloseSlot", t.Get("slots.close"), _m.CloseActiveMenu);
+        _closeSlot.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(300f, 52f));
+        _closeLabel = _closeSlot.GetComponentInChildren<UiText>(includeInactive: true)!;
+        var panel = UiBuilder.Rect(area.Parent!, "SlotArea");
         panel.Place(UiAnchor.TopRight, new Vector2(-16f, 140f), new Vector2(440f, 564f));
         SlotArea = panel.Transform;
     }
@@ -42,10 +41,14 @@ public sealed partial class CustomizationView
     private void OpenSlot(int slot)
     {
         var gate = _m.OpenNewMenu(slot);
+        if (gate == SlotGate.NeedsBodyRepair)
+        {
+            OfferBodyRepair();
+            return;
+        }
         var key = gate switch
         {
             SlotGate.Rented => "slots.rented",
-            SlotGate.NeedsBodyRepair => "slots.repair_first",
             SlotGate.SkinMakerLocked => "slots.skin_locked",
             SlotGate.NoVehicle => "shop.none_owned",
             _ => null,
@@ -56,9 +59,12 @@ public sealed partial class CustomizationView
     private void RefreshSlots(bool held)
     {
         var open = _m.ActiveMenuIndex >= 0;
-        // Slots customize the player's own vehicles: hidden while a shop list is on show.
-        _slotRow.SetActive(!open && CurrOpenedMenuCode < 0);
-        _closeSlot.GameObject.SetActive(open && _m.ActiveMenuIndex < CustomizationSceneManager.ShopSlot);
-        foreach (var b in _slots) b.Interactable = held;
+        _topRow.SetActive(!open);
+        _closeSlot.GameObject.SetActive(open);
+        _closeLabel.Text = _texts.Get(_m.ActiveMenuIndex == CustomizationSceneManager.ShopSlot ? "slots.close_shop" : "slots.close");
+        // The shop stays open to a player with nothing yet; the others customize a vehicle he holds.
+        for (var i = 0; i < CustomizationSceneManager.ShopSlot; i++) _slots[i].Interactable = held;
+        // A player with nothing yet is pointed at the shop.
+        Mark(_slots[CustomizationSceneManager.ShopSlot], _m.PlayerTrucks.Count + _m.PlayerTrailers.Count == 0);
     }
 }

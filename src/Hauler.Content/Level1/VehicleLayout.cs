@@ -94,7 +94,7 @@ internal static class VehicleLayout
     // A template's parts cannot be removed before the scene clones it (removal waits for the end of the frame),
     // so the package's own damage model and landing legs stay on it, switched to do nothing, and the game's
     // take their place.
-    private static void TakeOverDamage(GameObject root)
+    internal static void TakeOverDamage(GameObject root)
     {
         if (root.GetComponent<VehicleDamage>() is not { } stock) return;
         var damage = root.AddComponent<MyDamageHandler>();

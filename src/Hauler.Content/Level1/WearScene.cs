@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hauler.Content.Hud;
 using Hauler.Content.Models;
 using Hauler.Engine.Audio;
 using Hauler.Engine.Core;
@@ -137,32 +138,8 @@ public static class WearScene
 
     private static void DamageReport(VehiclesManager m, Transform canvas)
     {
-        var holder = UiBuilder.Rect(canvas, "VehicleDamageReport").Stretch();
-        var report = holder.GameObject.AddComponent<VehicleDamageReport>();
+        var report = DamageReportPanel.Build(canvas);
         report.VehiclesMangScript = m;
-        var panel = UiBuilder.Rect(holder.Transform, "ReportPanel");
-        panel.Place(UiAnchor.Center, Vector2.Zero, new Vector2(520f, 500f));
-        UiBuilder.Panel(panel.Transform, "Back");
-        Label(panel.Transform, "Title", T(canvas, "wear.report.title"), 0, 28f, UiBuilder.Theme(canvas).Accent);
-        for (var i = 0; i < VehicleDamageReport.Slots; i++)
-        {
-            var y = 56f + i * 36f;
-            var name = UiBuilder.Text(panel.Transform, "Name" + i, T(canvas, "wear.report.slots." + i), 20f);
-            name.Rect!.Place(UiAnchor.TopLeft, new Vector2(20f, y), new Vector2(150f, 30f));
-            var back = UiBuilder.Image(panel.Transform, "BarBack" + i, UiBuilder.Theme(canvas).Track, 4f);
-            back.Rect!.Place(UiAnchor.TopLeft, new Vector2(176f, y + 6f), new Vector2(240f, 18f));
-            // The bar fills with the used share: a long red bar is a part near its end.
-            var bar = UiBuilder.FilledImage(back.Transform, "Bar", Color.FromBytes(229, 57, 53), UiFillMethod.Horizontal, 0f);
-            bar.Rect!.Stretch();
-            report.PartConditionBar[i] = bar;
-            var text = UiBuilder.Text(panel.Transform, "Percent" + i, "", 20f, UiAlignment.MiddleRight);
-            text.Rect!.Place(UiAnchor.TopLeft, new Vector2(420f, y), new Vector2(80f, 30f));
-            report.PartConditionText[i] = text;
-        }
-        report.CloseMenuButton = UiBuilder.Button(panel.Transform, "Close", T(canvas, "wear.report.close"));
-        report.CloseMenuButton.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -16f), new Vector2(220f, 52f));
-        report.ReportPanel = panel.GameObject;
-        panel.GameObject.SetActive(false);
 
         if (m.ButtonsControlsObj is not { } buttons) return;
         // The driver menu's free cell beside "Detach" until the cab menus give the report its own place.

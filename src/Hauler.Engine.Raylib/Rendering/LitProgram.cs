@@ -9,7 +9,7 @@ namespace Hauler.Engine.Raylib.Rendering;
 internal sealed class LitProgram : IDisposable
 {
     private readonly ShaderProgram _program;
-    private readonly int _model, _viewProj, _shadowMatrix, _color, _emission, _surface, _cameraPos;
+    private readonly int _model, _viewProj, _shadowMatrix, _color, _emission, _surface, _specular, _cameraPos;
     private readonly int _sunDir, _sunColor, _ambientSky, _ambientGround, _skyTop, _skyHorizon, _fog, _reflection, _shadow;
     private readonly int _pointPos, _pointColor, _spotPos, _spotDir, _spotColor;
     private readonly int _pointSlots, _spotSlots;
@@ -21,6 +21,7 @@ internal sealed class LitProgram : IDisposable
         _program = new ShaderProgram(WithDefines(LitSources.Vertex, defines), WithDefines(LitSources.Fragment, defines));
         (_model, _viewProj, _shadowMatrix) = (L("uModel"), L("uViewProj"), L("uShadowMatrix"));
         (_color, _emission, _surface, _cameraPos) = (L("uColor"), L("uEmission"), L("uSurface"), L("uCameraPos"));
+        _specular = L("uSpecular");
         (_sunDir, _sunColor, _ambientSky, _ambientGround) = (L("uSunDir"), L("uSunColor"), L("uAmbientSky"), L("uAmbientGround"));
         (_skyTop, _skyHorizon, _fog, _reflection, _shadow) = (L("uSkyTop"), L("uSkyHorizon"), L("uFog"), L("uReflection"), L("uShadow"));
         (_pointPos, _pointColor) = (L("uPointPos"), L("uPointColor"));
@@ -90,6 +91,9 @@ internal sealed class LitProgram : IDisposable
         ShaderProgram.Set(_emission, SceneLighting.Linear(m.EmissionColor));
         var smoothness = Math.Clamp(m.Smoothness, 0f, 1f);
         ShaderProgram.Set(_surface, new Vector4(smoothness, MathF.Pow(2f, 1f + 10f * smoothness), m.GetFloat(Material.DissolveProperty), m.Metallic));
+        // Strength 0 adds nothing: a material without a finish draws as it always did.
+        var strength = Math.Max(0f, m.SpecularStrength);
+        ShaderProgram.Set(_specular, strength > 0f ? new Vector4(SceneLighting.Linear(m.SpecularColor), strength) : Vector4.Zero);
     }
 
     /// <summary>Sets the model matrix unless it already holds it (batches are all drawn with the identity).</summary>

@@ -14,6 +14,7 @@ internal static class LitSources
         uniform vec4 uColor;
         uniform vec3 uEmission;     // linear
         uniform vec4 uSurface;      // smoothness, shininess, dissolve, metallic
+        uniform vec4 uSpecular;     // a paint finish: the highlight's colour (linear) and strength; 0 for none
         uniform vec3 uCameraPos;
         uniform vec3 uSunDir;       // towards the sun
         uniform vec3 uSunColor;
@@ -64,6 +65,11 @@ internal static class LitSources
             float t = 1.0 - max(dot(n, v), 0.0);
             float t2 = t * t;
             reflected = sky * (0.04 + 0.96 * t2 * t2 * t) * uReflection * smoothness;
+            // A finish is a clear coat: the sun's highlight and a sheen of the sky in its own colour, not the
+            // paint's, stronger at grazing angles. Gloss shines white, metallic in its flake's tint, matte barely.
+            // A strength of 0 adds exactly nothing.
+            float sheen = 0.2 + 0.8 * t2 * t;
+            reflected += uSpecular.rgb * (uSpecular.w * (uSunColor * (spec * ndl * shade) + sky * sheen));
         }
         """;
 

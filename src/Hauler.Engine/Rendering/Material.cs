@@ -11,6 +11,7 @@ public sealed class Material
     public const string MainTexProperty = "_MainTex";
     public const string EmissionProperty = "_EmissionColor";
     public const string DissolveProperty = "_Dissolve";
+    public const string SpecularProperty = "_SpecColor";
 
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
@@ -27,7 +28,7 @@ public sealed class Material
     public string Name { get; set; }
 
     private bool _unlit, _transparent, _vertexSurface;
-    private float _smoothness = 0.2f, _metallic;
+    private float _smoothness = 0.2f, _metallic, _specularStrength;
 
     /// <summary>Goes up by one whenever anything about the material changes, so a renderer can tell it must redo baked work.</summary>
     public int Version { get; private set; }
@@ -51,6 +52,19 @@ public sealed class Material
     public float Smoothness { get => _smoothness; set => Set(ref _smoothness, value); }
 
     public float Metallic { get => _metallic; set => Set(ref _metallic, value); }
+
+    /// <summary>
+    /// How strongly the sun's highlight shows in <see cref="SpecularColor"/> on top of the surface's own; 0 (the
+    /// default) leaves the surface exactly as its smoothness alone draws it. Paint finishes set it.
+    /// </summary>
+    public float SpecularStrength { get => _specularStrength; set => Set(ref _specularStrength, value); }
+
+    /// <summary>The highlight's colour ("_SpecColor"): grey for plain paint, the flake's tint for metallic paint.</summary>
+    public Color SpecularColor
+    {
+        get => _colors.TryGetValue(SpecularProperty, out var c) ? c : Color.Black;
+        set => SetColor(SpecularProperty, value);
+    }
 
     /// <summary>
     /// The smoothness of each vertex is in its colour's alpha (and the material's own colour is already multiplied
@@ -121,6 +135,7 @@ public sealed class Material
             Transparent = Transparent,
             Smoothness = Smoothness,
             Metallic = Metallic,
+            SpecularStrength = SpecularStrength,
             VertexSurface = VertexSurface,
         };
         foreach (var (k, v) in _floats) m._floats[k] = v;

@@ -101,6 +101,7 @@ public partial class CustomizationSceneManager
     {
         var r = PlayerStatusFile;
         var i = p.ThisVehicleOrigArrayIndex;
+        BackToShopState(v, SaveLoadSystem.LoadVehicleStatus(p.SaveLoadName));
         EmptyTheDelBay(p.SaveLoadName);
         if (p.IsTruck)
         {
@@ -130,6 +131,16 @@ public partial class CustomizationSceneManager
         SaveLoadSystem.DeleteVehicleStatus(p.SaveLoadName);
         p.CustomizationSceneSetup(0);
         SelectionChanged?.Invoke();
+    }
+
+    /// <summary>The model goes back on sale as the shop had it: no attachments, its own paint, a straight body.</summary>
+    private static void BackToShopState(GameObject v, VehicleStatus? record)
+    {
+        v.GetComponentInChildren<VehicleAttachments>(includeInactive: true)?.ResetAllAttachments();
+        if (record is not null && v.GetComponentInChildren<VehiclePaints>(includeInactive: true) is { } paints)
+            paints.ApplyQuickColourMat(VehicleRecords.ColourOf(record.DefaultNormalColour), record.DefaultColourSmoothness,
+                VehicleRecords.ColourOf(record.DefaultSpecularColour));
+        v.GetComponentInChildren<Vehicle.MyDamageHandler>(includeInactive: true)?.RepairBody(null);
     }
 
     public void ResetActiveJobValues()

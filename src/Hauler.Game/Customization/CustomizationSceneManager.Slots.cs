@@ -40,19 +40,30 @@ public partial class CustomizationSceneManager
         if (ActiveMenuIndex >= 0) CloseActiveMenu();
         if (NewMenuIndex == ShopSlot)
         {
-            SaveSelectedVehicleFile();
             SelectedVehicleFile = null;
-            return OpenActiveMenu(NewMenuIndex);
+            OpenActiveMenu(NewMenuIndex);
+            BuyVehiclesMenuScript?.OpenShop();
+            return SlotGate.Opened;
         }
-        if (SelectedVehicle?.GetComponent<VehicleProfiles>() is not { } p) return SlotGate.NoVehicle;
+        if (SelectedVehicle?.GetComponent<VehicleProfiles>() is null) return SlotGate.NoVehicle;
         if (SelectedVehicle.Tag.StartsWith("Rented", StringComparison.Ordinal)) return SlotGate.Rented;
-        // A held vehicle whose file went missing opens on a fresh record of the model as it stands.
-        SelectedVehicleFile = SaveLoadSystem.LoadVehicleStatus(p.SaveLoadName)
-            ?? new VehicleStatus(VehicleRecords.SourceOf(SelectedVehicle)) { OriginalName = p.SaveLoadName };
-        if (NewMenuIndex != PartsSlot && ActiveVehicleMenuIndex == 0 && SelectedVehicleFile.HitBodyDamage >= DamageThreshold)
+        // The record is only kept once the slot opens: one held past a gate would later be saved under
+        // whichever vehicle the selector had moved on to.
+        var record = LoadSelectedRecord();
+        if (NewMenuIndex != PartsSlot && ActiveVehicleMenuIndex == 0 && record.HitBodyDamage >= DamageThreshold)
             return SlotGate.NeedsBodyRepair;
         if (NewMenuIndex == SkinMakerSlot && !PlayerStatusFile.purchasedSkinMaker) return SlotGate.SkinMakerLocked;
+        SelectedVehicleFile = record;
         return OpenActiveMenu(NewMenuIndex);
+    }
+
+    /// <summary>The saved record of the vehicle on show; a held vehicle whose file went missing gets a fresh one of the model as it stands.</summary>
+    private VehicleStatus LoadSelectedRecord()
+    {
+        var v = SelectedVehicle!;
+        var p = v.GetComponent<VehicleProfiles>()!;
+        return SaveLoadSystem.LoadVehicleStatus(p.SaveLoadName)
+            ?? new VehicleStatus(VehicleRecords.SourceOf(v)) { OriginalName = p.SaveLoadName };
     }
 
     private SlotGate OpenActiveMenu(int slot)
@@ -73,7 +84,11 @@ public partial class CustomizationSceneManager
         SaveGameFiles();
         // Cleared once written: a record left behind would be written again after a sale had deleted its file.
         SelectedVehicleFile = null;
-        if (closed == ShopSlot) RefreshOwnedVehicleList(-1);
+        if (closed == ShopSlot)
+        {
+            BuyVehiclesMenuScript?.CloseShop();
+            RefreshOwnedVehicleList(-1);
+        }
         SlotsChanged?.Invoke();
     }
 

@@ -34,6 +34,9 @@ public partial class CustomizationSceneManager : Component
     public int BuyVehicleType, RentVehicleType, SellVehicleType;
     public bool AllTrucksDone, AllTrailersDone;
 
+    /// <summary>The shop of slot 4; the selector asks it whether the list on show is for buying or renting.</summary>
+    public BuyVehiclesMenu? BuyVehiclesMenuScript;
+
     public IReadOnlyList<GameObject> SelectedVehiclesList { get; private set; } = Array.Empty<GameObject>();
     public int VehicleIndexInSelectedList { get; private set; }
     public GameObject? SelectedVehicle { get; private set; }
@@ -70,7 +73,7 @@ public partial class CustomizationSceneManager : Component
     /// <summary>One bay of his own, and five more for each garage unit held.</summary>
     public static int GarageBays(PlayerStatus r) => 1 + 5 * r.GaragesStatus.Count(s => s > 0);
 
-    private static void LoadVehicles(List<GameObject> all, int[] status, string prefix, bool trucks, List<GameObject> held)
+    private void LoadVehicles(List<GameObject> all, int[] status, string prefix, bool trucks, List<GameObject> held)
     {
         for (var i = 0; i < all.Count; i++)
         {
@@ -87,9 +90,15 @@ public partial class CustomizationSceneManager : Component
             if (s == 0) continue;
             held.Add(vehicle);
             // A held vehicle whose file is missing or unreadable still shows, as the shop built it.
-            if (profile is not null && SaveLoadSystem.LoadVehicleStatus(profile.SaveLoadName) is { } record)
-                VehicleRecords.Apply(vehicle, record);
+            if (profile is null || SaveLoadSystem.LoadVehicleStatus(profile.SaveLoadName) is not { } record) continue;
+            // The dents and broken lamps show in the showroom too, until the body is repaired.
+            if (trucks && record.HitBodyDamage >= DamageThreshold)
+                vehicle.GetComponentInChildren<Vehicle.MyDamageHandler>(includeInactive: true)?
+                    .LoadDamagedMeshes(record.MeshesArray, record.LightsStatus, record.HitBodyDamage, record.HitEngRadDamage);
+            VehicleRecords.Apply(vehicle, record);
         }
+        for (var i = all.Count; i < status.Length; i++)
+            if (status[i] != 0) held.Add(UnavailableVehicle.Create(GameObject.World, prefix + i, trucks, TagFor(trucks, status[i])));
     }
 
     public static string TagFor(bool truck, int status) => (truck, status) switch

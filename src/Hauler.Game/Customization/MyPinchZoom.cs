@@ -2,6 +2,7 @@ using System.Numerics;
 using Hauler.Engine.Controls;
 using Hauler.Engine.Core;
 using Hauler.Engine.Input;
+using Hauler.Engine.Rendering;
 
 namespace Hauler.Game.Customization;
 
@@ -19,8 +20,20 @@ public class MyPinchZoom : Component
     public float Pitch = 14f;
     public float MinDistance = 6f, MaxDistance = 40f;
 
-    /// <summary>Degrees a second of the idle drift.</summary>
+    /// <summary>Degrees a second of the idle drift (0 when the turntable turns the vehicle instead).</summary>
     public float DriftSpeed = 8f;
+
+    /// <summary>
+    /// Where the target sits across the picture, as a share of half its width: positive puts the vehicle right
+    /// of the middle, clear of a panel on the left.
+    /// </summary>
+    public float ScreenShift;
+
+    /// <summary>Seconds without the player touching the camera before it counts as left alone.</summary>
+    public float IdleAfter = 3f;
+
+    /// <summary>The player has left the camera alone for a while.</summary>
+    public bool Idle => _idle > IdleAfter;
 
     protected override void LateUpdate()
     {
@@ -31,7 +44,7 @@ public class MyPinchZoom : Component
         if (input.MouseHeld(MouseButton.Right)) turn += new Vector2(input.MouseDelta.X * 0.3f, input.MouseDelta.Y * 0.2f);
         var zoom = input.MouseWheel * 0.1f + world.Controls.Value(GameControls.OrbitZoom) * dt;
         if (turn != Vector2.Zero || zoom != 0f) _idle = 0f;
-        else if ((_idle += dt) > 3f) turn.X = DriftSpeed * dt;
+        else if ((_idle += dt) > IdleAfter) turn.X = DriftSpeed * dt;
         Yaw += turn.X;
         Pitch = Math.Clamp(Pitch + turn.Y, 3f, 80f);
         Distance = Math.Clamp(Distance * (1f - zoom), MinDistance, MaxDistance);
@@ -42,6 +55,11 @@ public class MyPinchZoom : Component
     public void Place()
     {
         var rotation = EulerMath.FromEuler(Pitch, Yaw, 0f);
-        Transform.SetPositionAndRotation(Target - Vector3.Transform(Vector3.UnitZ, rotation) * Distance, rotation);
+        var screen = GameObject.World.Screen;
+        var fov = GetComponent<Camera>()?.FieldOfView ?? 45f;
+        var halfWidth = Distance * MathF.Tan(fov * MathF.PI / 360f) * screen.Width / Math.Max(1, screen.Height);
+        // Sliding the camera sideways, still looking the same way, moves the target across the picture.
+        var aside = Vector3.Transform(Vector3.UnitX, rotation) * (ScreenShift * halfWidth);
+        Transform.SetPositionAndRotation(Target - Vector3.Transform(Vector3.UnitZ, rotation) * Distance - aside, rotation);
     }
 }

@@ -37,7 +37,28 @@ public class VehiclePaints : Component, IVehiclePaintApplier
         paint.SetColor(SpecularProperty, specular);
         // The renderer reads the plain smoothness; keep both in step.
         paint.Smoothness = smoothness;
+        (paint.SpecularStrength, paint.Metallic) = Finish(smoothness, specular);
         foreach (var renderer in VehicleRenderers) renderer.Material = paint;
+    }
+
+    /// <summary>The grey highlight of plain paint; a metallic coat's highlight is brighter or tinted.</summary>
+    public static readonly Color PlainSpecular = Color.FromBytes(100, 100, 100);
+
+    /// <summary>The faint metal of any paint, as the models' stock paint has it.</summary>
+    public const float PlainMetallic = 0.15f;
+
+    /// <summary>
+    /// How a coat catches the light, from the two values a record keeps: the smoother the coat the stronger its
+    /// highlight; a highlight brighter than plain grey, or tinted, is a metallic coat, whose flakes darken the
+    /// base and carry the shine.
+    /// </summary>
+    public static (float SpecularStrength, float Metallic) Finish(float smoothness, Color specular)
+    {
+        var s = Math.Clamp(smoothness, 0f, 1f);
+        var c = specular.ToColor32();
+        var grey = Math.Max(c.R, Math.Max(c.G, c.B)) - Math.Min(c.R, Math.Min(c.G, c.B)) <= 2;
+        var metallic = !grey || c.R > PlainSpecular.ToColor32().R + 2;
+        return metallic ? (1.3f * s + 0.3f, 0.65f) : (3f * s * s, PlainMetallic);
     }
 
     /// <summary>

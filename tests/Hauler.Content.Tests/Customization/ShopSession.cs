@@ -23,10 +23,12 @@ internal sealed class ShopSession : IDisposable
     public GameHost Host { get; private set; } = null!;
     public CustomizationSceneManager M { get; private set; } = null!;
 
-    public CustomizationSceneManager Launch(string language = "en")
+    /// <param name="before">Runs on the new world before the scene is built (settings the scene reads at start).</param>
+    public CustomizationSceneManager Launch(string language = "en", Action<GameWorld>? before = null)
     {
         _world?.Dispose();
         _world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
+        before?.Invoke(_world);
         _world.Texts = Hauler.Engine.Text.TextTable.LoadShipped(language);
         _world.MakeCurrent();
         Host = new GameHost(_world);
@@ -57,6 +59,23 @@ internal sealed class ShopSession : IDisposable
             Xunit.Assert.Equal(ShopRefusal.None, M.RentSelectedVehicle(kind));
             M.ConfirmRentVehicle();
         }
+    }
+
+    /// <summary>Buys the <paramref name="nth"/> new truck (or trailer) of the catalogue with just enough cash, through the shop's own steps.</summary>
+    public GameObject Buy(bool truck = true, int nth = 0)
+    {
+        var v = (truck ? M.AllTrucks : M.AllTrailers).Where(t => t.Name.StartsWith("NN", StringComparison.Ordinal)).ElementAt(nth);
+        var p = Show(v);
+        M.PlayerStatusFile.playerCash = p.PlayerBuyPrice;
+        Take(truck ? 0 : 1, 1);
+        return v;
+    }
+
+    /// <summary>Presses the button of that name, as a click would, and lets a frame go by.</summary>
+    public void Press(string name)
+    {
+        Host.World.FindObject(name)!.GetComponent<Hauler.Engine.Ui.UiButton>()!.PerformClick();
+        Host.Frame(1f / 60f);
     }
 
     public GameObject First(bool truck, string prefix) =>

@@ -69,6 +69,36 @@ public sealed class SlotTests
         Assert.False(s.FileOf(name));
     }
 
+    /// <summary>Esc closes the report sheet over the shop first, then the open slot (the shop), and the showroom stays.</summary>
+    [Fact]
+    public void Esc_closes_the_sheet_then_the_open_slot()
+    {
+        using var s = new ShopSession();
+        var m = s.Launch();
+        var world = s.Host.World;
+        void Esc()
+        {
+            world.Input.SetKey(Hauler.Engine.Input.Key.Escape, true);
+            s.Host.Frame(1f / 60f);
+            world.Input.SetKey(Hauler.Engine.Input.Key.Escape, false);
+            s.Host.Frame(1f / 60f);
+        }
+        s.Press("Slot4");
+        s.Press("UsedTrucks");
+        m.PlayerStatusFile.playerCash = m.GetVehicleReportPrice;
+        s.Press("ReportButton");
+        world.Ui.Dialogs.Top!.Buttons[0].PerformClick();
+        s.Host.Frame(1f / 60f);
+        Assert.True(world.FindObject("ReportPanel") is { ActiveSelf: true });
+
+        Esc();
+        Assert.False(world.FindObject("ReportPanel") is { ActiveSelf: true });
+        Assert.Equal(CustomizationSceneManager.ShopSlot, m.ActiveMenuIndex);
+        Esc();
+        Assert.Equal(-1, m.ActiveMenuIndex);
+        Assert.True(world.FindObject("CustomizationMenu")!.ActiveSelf);
+    }
+
     private static GameObject Hold(ShopSession s, bool truck, int status)
     {
         var v = s.First(truck, status == 1 ? "NN" : "RR");
