@@ -20,6 +20,25 @@ public class ShowroomTurntable : Component
 
     private GameObject? _onShow;
 
+    // A vehicle coming on show turns to the disc at once, not a frame later: a menu opened in the same frame
+    // must find it where it will stand.
+    protected override void Start()
+    {
+        if (Manager is { } m) m.SelectionChanged += TakeTheDisc;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Manager is { } m) m.SelectionChanged -= TakeTheDisc;
+    }
+
+    private void TakeTheDisc()
+    {
+        if (Manager?.SelectedVehicle is not { } v || v == _onShow) return;
+        v.Transform.Rotation = EulerMath.FromEuler(0f, Angle, 0f);
+        _onShow = v;
+    }
+
     protected override void Update()
     {
         if (Manager is not { } m) return;

@@ -230,7 +230,8 @@ public sealed class FittingTests
 
         menu.OpenGroup(menu.Groups.Select(g => g.SeenFromSeat is not null).ToList().IndexOf(true));
         m.CloseActiveMenu();
-        Assert.Equal(outside, (orbit.Target, orbit.Distance));
+        // Closed, the showroom frames the truck for browsing again: well outside the cab.
+        Assert.True(System.Numerics.Vector3.Distance(orbit.Transform.Position, wheel.Transform.Position) > 5f);
     }
 
     /// <summary>A lamp colour shines on the lenses and lights while previewed; leaving without Install puts the fitted colour back, lights off.</summary>

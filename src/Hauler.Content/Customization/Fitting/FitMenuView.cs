@@ -32,7 +32,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     private UiButton _buy = null!, _install = null!, _repair = null!, _listen = null!;
     private IReadOnlyList<FitGroup> _shownGroups = [];
     private MyPinchZoom? _orbit;
-    private (Vector3 Target, float Distance, float Yaw, float Pitch, float MinDistance, float Drift)? _outside;
+    private (Vector3 Target, float Distance, float Yaw, float Pitch, float MinDistance, float Drift, float Shift)? _outside;
 
     public FitMenu Menu => _menu;
 
@@ -180,7 +180,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
             _groups.Options = _menu.Groups.Select(x => x.Title).ToList();
         }
         _groups.SetValueWithoutNotify(_menu.ActiveGroup);
-        if (g.SeenFromSeat is { } wheel) SitInTheCab(wheel);
+        if (g.SeenFromSeat is { } wheel) SitInTheCab(wheel.Position);
         else LeaveTheCab();
         var index = _menu.NewSelection;
         _items.Bind(Enumerable.Range(0, g.Count).ToList(), (row, i, _) => BindRow(row, g, i, index));
@@ -229,9 +229,10 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     private void SitInTheCab(Vector3 wheel)
     {
         if (_orbit is not { } o || _outside is not null) return;
-        _outside = (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed);
+        _outside = (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed, o.ScreenShift);
         o.Target = wheel + new Vector3(0f, 0.1f, 0f);
-        (o.MinDistance, o.Distance, o.Pitch, o.DriftSpeed) = (0.3f, 1f, 20f, 0f);
+        // In the seat the camera looks straight over the wheel: the showroom's sideways framing would take it out of the cab.
+        (o.MinDistance, o.Distance, o.Pitch, o.DriftSpeed, o.ScreenShift) = (0.3f, 1f, 20f, 0f, 0f);
         o.Yaw = _menu.Vehicle?.Transform.EulerAngles.Y ?? 0f;
         o.Place();
     }
@@ -240,7 +241,7 @@ public sealed class FitMenuView : Component, ICustomizationMenu
     private void LeaveTheCab()
     {
         if (_orbit is not { } o || _outside is not { } was) return;
-        (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed) = was;
+        (o.Target, o.Distance, o.Yaw, o.Pitch, o.MinDistance, o.DriftSpeed, o.ScreenShift) = was;
         _outside = null;
         o.Place();
     }

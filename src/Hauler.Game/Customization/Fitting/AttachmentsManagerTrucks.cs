@@ -30,7 +30,7 @@ public sealed class AttachmentsManagerTrucks : AttachmentsManagerTrailers
         }
         groups.AddRange(base.AssignValuesToAllMenusScripts(m, record, shop));
         // The cab's own items are looked at from the driver's seat, over the steering wheel.
-        var seat = a.SteerWheelAttachments.Count > 0 ? a.SteerWheelAttachments[0].Transform.Position : (System.Numerics.Vector3?)null;
+        var seat = a.SteerWheelAttachments.Count > 0 ? a.SteerWheelAttachments[0].Transform : null;
         if (a.SteerWheelAttachments.Count > 0)
             groups.Add(new AttachmentGroup(Title(m, "SteeringWheel"), m, Row(record.InteriorAttachmentsStatus, 0),
                 AttachmentsCatalogue.Fit(shop.SteeringWheels, a.SteerWheelAttachments.Count, i => a.SteerWheelAttachments[i].Name),
@@ -46,7 +46,7 @@ public sealed class AttachmentsManagerTrucks : AttachmentsManagerTrailers
         return groups;
     }
 
-    private void AddLampGroups(List<FitGroup> groups, CustomizationSceneManager m, VehicleAttachments a, VehicleStatus record, System.Numerics.Vector3? seat)
+    private void AddLampGroups(List<FitGroup> groups, CustomizationSceneManager m, VehicleAttachments a, VehicleStatus record, Hauler.Engine.Core.Transform? seat)
     {
         for (var g = 0; g < ExteriorGroups.Length && g < a.ExteriorLights_Light.Length; g++)
             groups.Add(new LampColourGroup(Title(m, ExteriorGroups[g]), m, a, record, record.ExteriorLightsStatus, g, a.ExteriorLights_Light[g]));

@@ -14,10 +14,11 @@ public abstract class FitGroup
     public string Title { get; }
 
     /// <summary>
-    /// For a group inside the cab (steering wheels, dashboards, cab lamps): the point the player looks at from the
-    /// driver's seat, in world space; null for a group seen from outside.
+    /// For a group inside the cab (steering wheels, dashboards, cab lamps): the thing the player looks at from the
+    /// driver's seat, read where it stands when the camera goes in (the turntable may have turned the vehicle since
+    /// the group was made); null for a group seen from outside.
     /// </summary>
-    public System.Numerics.Vector3? SeenFromSeat { get; init; }
+    public Hauler.Engine.Core.Transform? SeenFromSeat { get; init; }
 
     public abstract int Count { get; }
 
