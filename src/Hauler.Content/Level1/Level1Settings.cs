@@ -40,7 +40,7 @@ public static class Level1Settings
         var tabs = UiBuilder.Tabs(body.Transform, "Tabs", new[]
         {
             texts.Get("settings.tab.controls"), texts.Get("settings.tab.display"), texts.Get("settings.tab.camera"),
-            texts.Get("settings.tab.game"), texts.Get("settings.tab.weather"),
+            texts.Get("settings.tab.game"), texts.Get("settings.tab.weather"), texts.Get("settings.tab.hud"),
         });
 
         var menu = canvas.GameObject.AddComponent<SettingsMenu>();
@@ -81,6 +81,12 @@ public static class Level1Settings
         Choice(menu, weather, SettingKeys.WeatherStatus, "settings.weather",
             "settings.weather_type.auto", "settings.weather_type.clear", "settings.weather_type.rain", "settings.weather_type.fog");
         Choice(menu, weather, SettingKeys.TrafficVehiclesSound, "settings.traffic_sound", "settings.off", "settings.on");
+
+        var hud = Column(tabs.Pages[5].Transform);
+        Choice(menu, hud, SettingKeys.HudScale, "settings.hud_scale", SettingKeys.HudScaleValues.Select(v => $"#{v * 100f:0} %").ToArray());
+        Choice(menu, hud, SettingKeys.ColourSafeHud, "settings.colour_safe", "settings.off", "settings.on");
+        Choice(menu, hud, SettingKeys.SoundCaptions, "settings.sound_captions", "settings.off", "settings.on");
+        Choice(menu, hud, SettingKeys.TouchControls, "settings.touch_controls", "settings.touch.auto", "settings.touch.always");
 
         root.GameObject.SetActive(false);
         return menu;

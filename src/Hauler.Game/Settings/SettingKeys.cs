@@ -20,18 +20,24 @@ public static class SettingKeys
     public static readonly StoredSetting TrafficVehiclesSound = new("TrafficVehiclesSound", 0, 2);
     public static readonly StoredSetting DayNightStatus = new("DayNightStatus", 4, 5);
     public static readonly StoredSetting WeatherStatus = new("WeatherStatus", 0, 4);
+    public static readonly StoredSetting HudScale = new("HudScale", 2, 5);
+    public static readonly StoredSetting ColourSafeHud = new("ColourSafeHud", 0, 2);
+    public static readonly StoredSetting SoundCaptions = new("SoundCaptions", 0, 2);
+    public static readonly StoredSetting TouchControls = new("TouchControls", 0, 2);
 
     public static readonly IReadOnlyList<StoredSetting> All =
     [
         SteeringControl, PedalsControl, TransmissionType, MilageUnitType, CameraViewDistance, IntCamRotWithSteering,
         PlayerLanguage, CurrScreenResolutionSeq, WindowMode, CurrTargetFPSRateSeq, VSyncStatus,
         MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
+        HudScale, ColourSafeHud, SoundCaptions, TouchControls,
     ];
 
     public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];
     public static readonly float[] ScreenResFactor = [1f, 0.75f, 0.5f];
     public static readonly int[] TargetFPSRateValues = [30, 40, 50, 60];
     public static readonly int[] ShadowsDistanceValues = [25, 50, 75, 100];
+    public static readonly float[] HudScaleValues = [0.8f, 0.9f, 1f, 1.1f, 1.25f];
     public static readonly string[] LanguageCodes = ["en", "es", "pt", "tr"];
 
     /// <summary>Puts every stored choice right (each mended key logged once); returns the keys mended.</summary>
