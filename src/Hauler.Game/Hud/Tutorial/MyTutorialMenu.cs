@@ -72,6 +72,8 @@ public class MyTutorialMenu : Component
         if (!currentlyMovingCam || tutorialMenuCameraT is not { } cam || _target is null) return;
         _elapsed += GameObject.World.Time.UnscaledDeltaTime;
         var t = Math.Clamp(_elapsed / _duration, 0f, 1f);
+        // Aimed anew each frame: a slide's target may move while the camera flies (a truck settling on its wheels).
+        _to = _target.TransformPoint(new Vector3(0f, CameraHeight, -CameraDistance));
         cam.Position = Vector3.Lerp(_from, _to, t * t * (3f - 2f * t));
         var look = LookAt(cam.Position, _target.Position);
         cam.Rotation = Quaternion.Slerp(_fromRotation, look, Math.Clamp(_elapsed / 3f, 0f, 1f));
