@@ -69,11 +69,18 @@ public class MyTutorialMenu : Component
 
     protected override void Update()
     {
-        if (!currentlyMovingCam || tutorialMenuCameraT is not { } cam || _target is null) return;
+        if (tutorialMenuCameraT is not { } cam || _target is null) return;
+        // Aimed anew each frame: a slide's target may move (the player's truck is put on its stored spot after the
+        // tutorial opens), and the camera stays on it after it arrived.
+        _to = _target.TransformPoint(new Vector3(0f, CameraHeight, -CameraDistance));
+        if (!currentlyMovingCam)
+        {
+            cam.Position = _to;
+            cam.Rotation = LookAt(_to, _target.Position);
+            return;
+        }
         _elapsed += GameObject.World.Time.UnscaledDeltaTime;
         var t = Math.Clamp(_elapsed / _duration, 0f, 1f);
-        // Aimed anew each frame: a slide's target may move while the camera flies (a truck settling on its wheels).
-        _to = _target.TransformPoint(new Vector3(0f, CameraHeight, -CameraDistance));
         cam.Position = Vector3.Lerp(_from, _to, t * t * (3f - 2f * t));
         var look = LookAt(cam.Position, _target.Position);
         cam.Rotation = Quaternion.Slerp(_fromRotation, look, Math.Clamp(_elapsed / 3f, 0f, 1f));
