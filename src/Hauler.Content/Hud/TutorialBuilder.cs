@@ -42,7 +42,7 @@ public static class TutorialBuilder
             var view = new GameObject("TutorialTruckView" + i, world);
             if (i < targets.Count && targets[i] is { } spot) view.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
             var point = view.AddComponent<TruckViewPoint>();
-            (point.Manager, point.Distance, point.Yaw) = (m, i == 0 ? 4f : 2f, i == 0 ? 160f : 135f);
+            (point.Manager, point.Distance, point.Yaw, point.AimHeight) = (m, i == 0 ? 4f : 2f, i == 0 ? 160f : 135f, i == 0 ? 1.8f : 0f);
             point.Follow();
             menu.allTutorialSlidesCamTargets[i] = view.Transform;
         }

@@ -30,7 +30,8 @@ public static class Level1Settings
 
         var root = UiBuilder.Rect(canvas, "SettingsMenu").Stretch();
         UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 160));
-        var box = UiBuilder.Panel(root.Transform, "Box");
+        // Opaque: the settings open over the pause menu, whose labels would show through a see-through box.
+        var box = UiBuilder.Panel(root.Transform, "Box", UiBuilder.Theme(canvas).Panel with { A = 1f });
         box.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1120f, 640f));
         var title = UiBuilder.Text(box.Transform, "Title", texts.Get("settings.title"), 30f, UiAlignment.MiddleLeft);
         title.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f, 12f), new Vector2(700f, 44f));
