@@ -37,7 +37,7 @@ public static class SettingKeys
     public static readonly float[] ScreenResFactor = [1f, 0.75f, 0.5f];
     public static readonly int[] TargetFPSRateValues = [30, 40, 50, 60];
     public static readonly int[] ShadowsDistanceValues = [25, 50, 75, 100];
-    public static readonly float[] HudScaleValues = [0.8f, 0.9f, 1f, 1.1f, 1.25f];
+    public static readonly float[] HudScaleValues = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
     public static readonly string[] LanguageCodes = ["en", "es", "pt", "tr"];
 
     /// <summary>Puts every stored choice right (each mended key logged once); returns the keys mended.</summary>

@@ -29,6 +29,9 @@ public class HudAccessTests
         return (session, m);
     }
 
+    private static bool Inside(PixelRect screen, PixelRect r) =>
+        r.X >= screen.X - 0.5f && r.Y >= screen.Y - 0.5f && r.Right <= screen.Right + 0.5f && r.Bottom <= screen.Bottom + 0.5f;
+
     private static void Choose(StoredSetting setting, int value) => SettingsMenu.instance!.Dropdowns[setting.Key].Value = value;
 
     [Theory]
@@ -43,15 +46,25 @@ public class HudAccessTests
         var canvas = m.OnScreenGUIScript!.GameObject.GetComponentInParent<Canvas>()!;
         var before = canvas.ScaleFactor;
         Choose(SettingKeys.HudScale, SettingKeys.HudScaleValues.Length - 1);
-        Assert.Equal(before * 1.25f, canvas.ScaleFactor, 3);
+        Assert.Equal(before * SettingKeys.HudScaleValues[^1], canvas.ScaleFactor, 3);
 
         var screen = new PixelRect(0, 0, width, height);
         var gui = m.OnScreenGUIScript!;
+        // The driving HUD's pieces keep clear of each other at the larger size too.
+        session.Host.Frame(1f / 60f);
+        var pieces = new[] { gui.DrivingReadoutsObj, m.ButtonsControlsObj, m.PauseMenuButton?.GameObject, world.FindObject("FreeCashButton"), world.FindObject("Cash"), world.FindObject("SmallNavigationWindow") }
+            .Where(o => o is { ActiveInHierarchy: true }).Select(o => (o!.Name, Rect: o.GetComponent<UiRect>()!.ScreenRect)).ToList();
+        foreach (var a in pieces)
+        {
+            Assert.True(Inside(screen, a.Rect), $"{a.Name} runs out of the window: {a.Rect}");
+            foreach (var b in pieces)
+                if (string.CompareOrdinal(a.Name, b.Name) < 0) Assert.False(a.Rect.Overlaps(b.Rect), $"{a.Name} {a.Rect} overlaps {b.Name} {b.Rect}");
+        }
         foreach (var key in (Key[])[Key.F5, Key.F6, Key.F7, Key.F8])
         {
             session.Press(key);
             var menu = gui.ActiveMenu!.GetComponent<UiRect>()!.ScreenRect;
-            Assert.True(screen.Intersect(menu) == menu, $"{gui.ActiveMenu.Name} runs out of the window: {menu}");
+            Assert.True(Inside(screen, menu), $"{gui.ActiveMenu.Name} runs out of the window: {menu}");
             Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
         }
         Assert.Equal(4, SettingKeys.HudScale.Read(world.Settings));
