@@ -93,6 +93,7 @@ public static class CabMenusBuilder
         menu.ExitVehicleButton = Item(UiBuilder.Button(c, "Exit", T(c, "hud.cab.exit"), ButtonColor));
         menu.DetachTrailerButton = Item(UiBuilder.Button(c, "Detach", T(c, "hud.cab.detach"), ButtonColor));
         menu.RecoveryButton = Item(UiBuilder.Button(c, "Recovery", c.GameObject.World.Texts.Format("hud.menus.recovery", menu.VehicleRecoveryCharge), ButtonColor));
+        menu.FreeRecoveryButton = Item(DriverMenuAdverts.Build(c, menu, ButtonColor));
         menu.HideAllUIDisplaysButton = Item(UiBuilder.Button(c, "Screenshot", T(c, "hud.menus.screenshot"), ButtonColor));
         menu.CloseButton = Close(c);
         menu.rejectPurchaseMenu = gui.rejectPurchaseMenu;

@@ -28,8 +28,12 @@ internal static class HudParts
         var symbol = UiBuilder.Text(tile.Transform, "Symbol", T(parent, symbolKey), 13f, UiAlignment.MiddleCenter);
         symbol.Rect!.Stretch();
         symbol.RaycastTarget = false;
+        var badge = UiBuilder.Text(tile.Transform, "Danger", "!", 15f, UiAlignment.MiddleCenter, Dark);
+        badge.Rect!.Place(UiAnchor.TopRight, new Vector2(-1f, 0f), new Vector2(12f, 20f));
+        badge.RaycastTarget = false;
+        badge.GameObject.SetActive(false);
         var lamp = tile.GameObject.AddComponent<HudLamp>();
-        (lamp.Tile, lamp.Symbol, lamp.LitColor) = (tile, symbol, lit);
+        (lamp.Tile, lamp.Symbol, lamp.LitColor, lamp.DangerBadge) = (tile, symbol, lit, badge.GameObject);
         lamp.Paint();
         return lamp;
     }

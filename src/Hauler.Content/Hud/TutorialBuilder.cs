@@ -36,6 +36,16 @@ public static class TutorialBuilder
             menu.allTutorialSlidesObjs.Add(slide.GameObject);
             menu.allTutorialSlidesCamTargets.Add(i < targets.Count ? targets[i] : null);
         }
+        // The welcome looks over the yard at the player's truck from afar, the next slide at the truck up close.
+        for (var i = 0; i < 2 && i < Slides; i++)
+        {
+            var view = new GameObject("TutorialTruckView" + i, world);
+            if (i < targets.Count && targets[i] is { } spot) view.Transform.SetPositionAndRotation(spot.Position, spot.Rotation);
+            var point = view.AddComponent<TruckViewPoint>();
+            (point.Manager, point.Distance, point.Yaw, point.AimHeight) = (m, i == 0 ? 4f : 2f, i == 0 ? 160f : 135f, i == 0 ? 1.8f : 0f);
+            point.Follow();
+            menu.allTutorialSlidesCamTargets[i] = view.Transform;
+        }
         var first = menu.allTutorialSlidesObjs[0].Transform;
         menu.EditPlayerNameInpField = UiBuilder.InputField(first, "EditPlayerName", texts.Get("pause.name"));
         menu.EditPlayerNameInpField.Rect!.Place(UiAnchor.TopRight, new Vector2(0f, 40f), new Vector2(320f, 44f));

@@ -81,6 +81,7 @@ public static class Level1Scene
         m.tutorialMenuObj = Hud.TutorialBuilder.Build(world, m,
             [layout.DriverStartMarker?.Transform, layout.ReservedTruckSpot?.Transform, layout.ReservedTrailerSpot?.Transform, layout.JobsOffice?.Transform, layout.DriverStartMarker?.Transform]);
         WearScene.Build(m, canvas, driver);
+        Hud.HudAccessBuilder.Build(m, canvas);
         if (m.PauseMenu?.GetComponent<Game.Hud.Pause.PauseMenu>() is { } pause) pause.MyDriverScript = driver;
         if (layout.ReservedSpotTrigger is { } reserved)
         {

@@ -30,7 +30,8 @@ public static class Level1Settings
 
         var root = UiBuilder.Rect(canvas, "SettingsMenu").Stretch();
         UiBuilder.Panel(root.Transform, "Dim", Color.FromBytes(0, 0, 0, 160));
-        var box = UiBuilder.Panel(root.Transform, "Box");
+        // Opaque: the settings open over the pause menu, whose labels would show through a see-through box.
+        var box = UiBuilder.Panel(root.Transform, "Box", UiBuilder.Theme(canvas).Panel with { A = 1f });
         box.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(1120f, 640f));
         var title = UiBuilder.Text(box.Transform, "Title", texts.Get("settings.title"), 30f, UiAlignment.MiddleLeft);
         title.Rect!.Place(UiAnchor.TopLeft, new Vector2(24f, 12f), new Vector2(700f, 44f));
@@ -40,7 +41,7 @@ public static class Level1Settings
         var tabs = UiBuilder.Tabs(body.Transform, "Tabs", new[]
         {
             texts.Get("settings.tab.controls"), texts.Get("settings.tab.display"), texts.Get("settings.tab.camera"),
-            texts.Get("settings.tab.game"), texts.Get("settings.tab.weather"),
+            texts.Get("settings.tab.game"), texts.Get("settings.tab.weather"), texts.Get("settings.tab.hud"),
         });
 
         var menu = canvas.GameObject.AddComponent<SettingsMenu>();
@@ -82,6 +83,12 @@ public static class Level1Settings
             "settings.weather_type.auto", "settings.weather_type.clear", "settings.weather_type.rain", "settings.weather_type.fog");
         Choice(menu, weather, SettingKeys.TrafficVehiclesSound, "settings.traffic_sound", "settings.off", "settings.on");
         Choice(menu, weather, SettingKeys.TrafficDensity, "traffic.density", "settings.off", "traffic.density_low", "traffic.density_some", "traffic.density_high");
+
+        var hud = Column(tabs.Pages[5].Transform);
+        Choice(menu, hud, SettingKeys.HudScale, "settings.hud_scale", SettingKeys.HudScaleValues.Select(v => $"#{v * 100f:0} %").ToArray());
+        Choice(menu, hud, SettingKeys.ColourSafeHud, "settings.colour_safe", "settings.off", "settings.on");
+        Choice(menu, hud, SettingKeys.SoundCaptions, "settings.sound_captions", "settings.off", "settings.on");
+        Choice(menu, hud, SettingKeys.TouchControls, "settings.touch_controls", "settings.touch.auto", "settings.touch.always");
 
         root.GameObject.SetActive(false);
         return menu;

@@ -100,7 +100,10 @@ public static class UiBuilder
         var root = Rect(parent, name, new Vector2(300f, 36f));
         root.GameObject.AddComponent<UiImage>().Color = Color.Clear;
         var track = Image(root.Transform, "Track", Theme(parent).Track, 4f);
-        track.Rect!.Stretch(top: 14f, bottom: 14f);
+        // A band across the middle, as tall whatever the slider's height: insets from the edges left a short
+        // slider with no track at all.
+        track.Rect!.Stretch();
+        (track.Rect.AnchorMin, track.Rect.AnchorMax, track.Rect.SizeDelta) = (new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(0f, 8f));
         var fill = Image(track.Transform, "Fill", Theme(parent).Accent, 4f);
         fill.Rect!.Stretch();
         var handle = Image(root.Transform, "Handle", Theme(parent).Text, 14f, new Vector2(28f, 28f));

@@ -11,7 +11,7 @@ namespace Hauler.Game.Hud;
 /// screenshot. Getting out and dropping the trailer wait until the truck stands still, and are refused while a
 /// vehicle stands on the reserved spots, so the spot stays free for the next recovery.
 /// </summary>
-public class MyVehicleDriverMenu : Component
+public partial class MyVehicleDriverMenu : Component
 {
     /// <summary>The live one of the thread's current world; each world has its own.</summary>
     public static MyVehicleDriverMenu? instance
@@ -44,14 +44,23 @@ public class MyVehicleDriverMenu : Component
         if (ExitVehicleButton is not null) ExitVehicleButton.Click += ExitVehicle;
         if (DetachTrailerButton is not null) DetachTrailerButton.Click += DetachTrailer;
         if (RecoveryButton is not null) RecoveryButton.Click += PaidRecovery;
+        BindAdvertRecovery();
         if (HideAllUIDisplaysButton is not null) HideAllUIDisplaysButton.Click += () => Screenshots?.Take();
         if (CloseButton is not null) CloseButton.Click += () => MyOnScreenGUIs.instance?.CloseActiveMenu();
     }
 
     /// <summary>"Detach" shows only while there is a trailer to drop, whatever coupled or dropped it.</summary>
-    protected override void OnEnable() => ShowDetach();
+    protected override void OnEnable()
+    {
+        ShowDetach();
+        ShowAdvertRecovery();
+    }
 
-    protected override void LateUpdate() => ShowDetach();
+    protected override void LateUpdate()
+    {
+        ShowDetach();
+        ShowAdvertRecovery();
+    }
 
     private void ShowDetach()
     {
@@ -114,6 +123,11 @@ public class MyVehicleDriverMenu : Component
             return;
         }
         m.AddRemoveCash(-VehicleRecoveryCharge);
+        Recover(m);
+    }
+
+    private static void Recover(VehiclesManager m)
+    {
         MyOnScreenGUIs.instance?.CloseActiveMenu();
         m.BackToReservedPos();
     }

@@ -10,7 +10,8 @@ namespace Hauler.Game.Hud;
 
 /// <summary>
 /// The screenshot action (F12): the next frame is written to the pictures folder as a PNG named by the time, so no
-/// screenshot replaces an earlier one, and a short message says where it went (or that it failed).
+/// screenshot replaces an earlier one, and a short message says where it went (or that it failed). The picture is
+/// of the world alone: every canvas is off for the frame it is taken in and comes back with the message.
 /// </summary>
 public class ScreenshotTaker : Component
 {
@@ -23,11 +24,19 @@ public class ScreenshotTaker : Component
     public GameObject? SavedMsg;
     public UiText? SavedMsgText;
 
-    private RoutineHandle? _hide;
+    /// <summary>Real seconds to wait for the picture before the canvases come back anyway.</summary>
+    public float AnswerTimeout = 2f;
+
+    private RoutineHandle? _hide, _timeout;
+    private readonly List<Canvas> _hiddenCanvases = new();
 
     protected override void OnEnable() => GameObject.World.Screen.Captured += OnCaptured;
 
-    protected override void OnDisable() => GameObject.World.Screen.Captured -= OnCaptured;
+    protected override void OnDisable()
+    {
+        GameObject.World.Screen.Captured -= OnCaptured;
+        ShowCanvases();
+    }
 
     protected override void Update()
     {
@@ -41,6 +50,37 @@ public class ScreenshotTaker : Component
         var world = GameObject.World;
         if (world.Screen.CaptureRequest is not null) return;
         world.Screen.CaptureRequest = NextPath(Folder ?? world.Paths.PicturesFolder, DateTime.Now);
+        HideCanvases();
+        StopRoutine(_timeout);
+        _timeout = StartRoutine(ShowCanvasesIfNoAnswer(world.Screen.CaptureRequest));
+    }
+
+    /// <summary>The canvases hidden for the picture now (none between pictures).</summary>
+    public IReadOnlyList<Canvas> HiddenCanvases => _hiddenCanvases;
+
+    private void HideCanvases()
+    {
+        foreach (var canvas in GameObject.World.Ui.Canvases.ToArray())
+        {
+            canvas.Enabled = false;
+            _hiddenCanvases.Add(canvas);
+        }
+    }
+
+    private void ShowCanvases()
+    {
+        foreach (var canvas in _hiddenCanvases)
+            if (!canvas.IsDestroyed) canvas.Enabled = true;
+        _hiddenCanvases.Clear();
+    }
+
+    /// <summary>A window that never answers (closed, minimised) must not leave the player without a HUD.</summary>
+    private IEnumerator ShowCanvasesIfNoAnswer(string path)
+    {
+        yield return new WaitForSecondsRealtime(AnswerTimeout);
+        _timeout = null;
+        if (GameObject.World.Screen.CaptureRequest == path) GameObject.World.Screen.CaptureRequest = null;
+        ShowCanvases();
     }
 
     /// <summary>"MyScreenShot-20261226-014501.png" in <paramref name="folder"/>, with "-2", "-3" if that second is taken.</summary>
@@ -54,6 +94,9 @@ public class ScreenshotTaker : Component
 
     private void OnCaptured(string path, bool written)
     {
+        StopRoutine(_timeout);
+        _timeout = null;
+        ShowCanvases();
         var texts = GameObject.World.Texts;
         if (written) Log.Info($"screenshot saved to {path}");
         if (SavedMsgText is not null) SavedMsgText.Text = written ? texts.Format("screenshot.saved", Path.GetFileName(path)) : texts.Get("screenshot.failed");

@@ -21,6 +21,10 @@ public static class SettingKeys
     public static readonly StoredSetting DayNightStatus = new("DayNightStatus", 4, 5);
     public static readonly StoredSetting WeatherStatus = new("WeatherStatus", 0, 4);
     public static readonly StoredSetting TrafficDensity = new("TrafficDensity", 2, 4);
+    public static readonly StoredSetting HudScale = new("HudScale", 2, 5);
+    public static readonly StoredSetting ColourSafeHud = new("ColourSafeHud", 0, 2);
+    public static readonly StoredSetting SoundCaptions = new("SoundCaptions", 0, 2);
+    public static readonly StoredSetting TouchControls = new("TouchControls", 0, 2);
 
     public static readonly IReadOnlyList<StoredSetting> All =
     [
@@ -28,6 +32,7 @@ public static class SettingKeys
         PlayerLanguage, CurrScreenResolutionSeq, WindowMode, CurrTargetFPSRateSeq, VSyncStatus,
         MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
         TrafficDensity,
+        HudScale, ColourSafeHud, SoundCaptions, TouchControls,
     ];
 
     public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];
@@ -36,6 +41,7 @@ public static class SettingKeys
     public static readonly int[] ShadowsDistanceValues = [25, 50, 75, 100];
     /// <summary>Cars the city traffic keeps round the player: none, few, some, many.</summary>
     public static readonly int[] TrafficDensityCars = [0, 15, 35, 60];
+    public static readonly float[] HudScaleValues = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
     public static readonly string[] LanguageCodes = ["en", "es", "pt", "tr"];
 
     /// <summary>Puts every stored choice right (each mended key logged once); returns the keys mended.</summary>

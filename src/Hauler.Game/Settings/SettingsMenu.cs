@@ -112,6 +112,7 @@ public class SettingsMenu : Component
     public void Apply(StoredSetting setting, int value)
     {
         DisplaySettings.Apply(GameObject.World, setting, value);
+        Hud.Access.HudAccess.Apply(GameObject.World, setting);
         if (setting == SettingKeys.FPSCounterStatus) FPSCounterObj?.SetActive(value == 1);
         else if (setting == SettingKeys.DayNightStatus) EnviorenmentalSettings.instance?.ChangeDayNightCycle(value);
         else if (setting == SettingKeys.WeatherStatus) EnviorenmentalSettings.instance?.ChangeWeatherCycle(value);

@@ -2,6 +2,7 @@ using Hauler.Content.Gallery;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Input;
 using Hauler.Engine.Storage;
+using Hauler.Engine.Text;
 using Hauler.Engine.Ui;
 using Xunit;
 
@@ -9,9 +10,10 @@ namespace Hauler.Content.Tests.Gallery;
 
 public class UiGallerySceneTests
 {
-    private static (GameWorld World, GameHost Host) Open(int width, int height)
+    private static (GameWorld World, GameHost Host) Open(int width, int height, string language = "en")
     {
         var world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
+        world.Texts = TextTable.LoadShipped(language);
         world.Screen.Width = width;
         world.Screen.Height = height;
         var host = new GameHost(world);
@@ -21,12 +23,15 @@ public class UiGallerySceneTests
     }
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    public void Every_label_of_the_gallery_fits_its_box_at_small_and_large_windows(int width, int height)
+    [InlineData(800, 600, "en")]
+    [InlineData(1280, 720, "en")]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(800, 600, "es")]
+    [InlineData(800, 600, "pt")]
+    [InlineData(800, 600, "tr")]
+    public void Every_label_of_the_gallery_fits_its_box_at_small_and_large_windows_in_every_language(int width, int height, string language)
     {
-        var (world, host) = Open(width, height);
+        var (world, host) = Open(width, height, language);
         using var _ = world;
         var tabs = world.FindFirst<UiTabs>()!;
         for (var page = 0; page < tabs.Pages.Count; page++)

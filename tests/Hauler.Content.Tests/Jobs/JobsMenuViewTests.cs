@@ -17,9 +17,9 @@ public class JobsMenuViewTests
 
     [Theory]
     [InlineData("en", "Box Short", "Reefer Short", "Dump truck")]
-    [InlineData("es", "Box Short", "Reefer Short", "Volquete")]
-    [InlineData("pt", "Box Short", "Reefer Short", "Caçamba")]
-    [InlineData("tr", "Box Short", "Reefer Short", "Damperli")]
+    [InlineData("es", "Caja corto", "Frigo corto", "Volquete")]
+    [InlineData("pt", "Baú curto", "Frigo curto", "Caçamba")]
+    [InlineData("tr", "Kapalı kısa", "Frigorifik kısa", "Damperli")]
     public void The_menu_offers_the_held_trailer_and_truck_types_and_lists_what_each_choice_leaves(string language, string box, string reefer, string dump)
     {
         using var s = new Level1Session();

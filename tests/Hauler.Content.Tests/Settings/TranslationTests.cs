@@ -7,10 +7,9 @@ public class TranslationTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "content", "text");
 
-    // Still shown in English in every language: the control names, the test track, the jobs, adverts, shop, wear, music
-    // and gallery menus. Remove a prefix here as its translation lands, and the test holds it to every key.
-    private static readonly string[] NotYetTranslated =
-        ["controls.", "input.", "testtrack.", "demo.", "screenshot.", "jobs.", "adverts.", "catalogue.", "wear.", "music.", "gallery."];
+    // Keys still shown in English in every language. Empty: every text of the game is translated, and a prefix put
+    // back here is a known gap, not a habit.
+    private static readonly string[] NotYetTranslated = [];
 
     [Theory]
     [InlineData("es")]

@@ -31,6 +31,24 @@ public class UiSliderTests
         Assert.Equal(slider.NormalizedValue, slider.HandleRect!.AnchorMin.X, 3);
     }
 
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(26f)]
+    [InlineData(36f)]
+    [InlineData(60f)]
+    public void The_track_shows_as_a_band_across_the_middle_whatever_the_sliders_height(float height)
+    {
+        using var ui = new UiScene();
+        var slider = UiBuilder.Slider(ui.Root, "volume", 0, 1, 0.5f);
+        slider.Rect!.Place(UiAnchor.Center, Vector2.Zero, new Vector2(300f, height));
+        ui.Frame();
+        var box = slider.Rect.ScreenRect;
+        var track = slider.FillRect!.Transform.Parent!.GameObject.GetComponent<UiRect>()!.ScreenRect;
+        Assert.True(track.Height >= 6f, $"track {track.Height} px tall in a {height} px slider");
+        Assert.Equal(box.Center.Y, track.Center.Y, 1);
+        Assert.Equal(box.Width, track.Width, 1);
+    }
+
     [Fact]
     public void Values_set_from_code_are_clamped_and_notify_only_on_change()
     {

@@ -69,7 +69,16 @@ public class MyTutorialMenu : Component
 
     protected override void Update()
     {
-        if (!currentlyMovingCam || tutorialMenuCameraT is not { } cam || _target is null) return;
+        if (tutorialMenuCameraT is not { } cam || _target is null) return;
+        // Aimed anew each frame: a slide's target may move (the player's truck is put on its stored spot after the
+        // tutorial opens), and the camera stays on it after it arrived.
+        _to = _target.TransformPoint(new Vector3(0f, CameraHeight, -CameraDistance));
+        if (!currentlyMovingCam)
+        {
+            cam.Position = _to;
+            cam.Rotation = LookAt(_to, _target.Position);
+            return;
+        }
         _elapsed += GameObject.World.Time.UnscaledDeltaTime;
         var t = Math.Clamp(_elapsed / _duration, 0f, 1f);
         cam.Position = Vector3.Lerp(_from, _to, t * t * (3f - 2f * t));
