@@ -51,6 +51,8 @@ public class JobPlayThroughTests
         Assert.True(pickUp.CargoWorkRunning, "the load took less than its eight seconds");
         Assert.True(s.Host.AdvanceUntil(() => !pickUp.CargoWorkRunning, 1.5f));
         Assert.Equal(empty + job.TotalCargoMassInKgs, trailerBody.Mass, 1);
+        // The done task's box and flag leave the screen with it.
+        Assert.DoesNotContain(s.Host.World.Render.Renderers, r => r.GameObject == pickUp.childAccuParkingObj || r.GameObject == pickUp.taskFlagObj);
         var delivery = job.AllTaskScripts[1];
         Assert.True(delivery.GameObject.ActiveSelf);
         Assert.Equal(JobTask.DeliveryHint, m.activeJobTaskText);
