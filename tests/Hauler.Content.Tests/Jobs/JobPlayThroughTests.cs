@@ -71,6 +71,10 @@ public class JobPlayThroughTests
         s.Host.Advance(3f);
         Assert.True(completed.DoingRewardWorks);
         Assert.True(s.Host.AdvanceUntil(() => completed.CloseThisMenuButtonObj!.ActiveSelf, 12f));
+        var bonus = completed.GetBonusCashXPButton!;
+        Assert.True(bonus.ActiveSelf);
+        Assert.False(bonus.GetComponent<Hauler.Engine.Ui.UiRect>()!.ScreenRect.Overlaps(completed.CloseThisMenuButtonObj!.GetComponent<Hauler.Engine.Ui.UiRect>()!.ScreenRect),
+            "the advert bonus button lies over the close button");
         // One task parked perfectly: the job's experience and one parking bonus.
         var experience = job.RewardXP + 300;
         Assert.Equal(300, completed.CurrJobParkingRewardXP);
