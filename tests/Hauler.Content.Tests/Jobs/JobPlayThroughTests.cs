@@ -80,6 +80,7 @@ public class JobPlayThroughTests
         Assert.Equal(300, completed.CurrJobParkingRewardXP);
         var saved = SaveLoadSystem.LoadPlayerStatus()!;
         Assert.Equal(cash + job.RewardCash, saved.playerCash);
+        Assert.All(m.AllShowPlayerCashTexts, t => Assert.Equal(Hauler.Game.Scene.VehiclesManager.CashText(saved.playerCash), t.Text));
         Assert.Equal(JobPay.AddExperience(level, progress, experience, completed.XPLevelIncreament),
             (saved.playerCurrXPLevel, saved.currProgressInTargetXPLevel));
         Assert.False(saved.GotActiveJob);
