@@ -21,6 +21,8 @@ if (options.PrintControls)
     return 0;
 }
 
+if (options.Author is not null) return Authoring.Run(options);
+
 if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths, hold))
 {
     Console.Error.WriteLine(folderError);
