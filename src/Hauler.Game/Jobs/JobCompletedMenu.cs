@@ -217,6 +217,13 @@ public class JobCompletedMenu : Component
         DoingRewardWorks = false;
     }
 
+    // The close button says "(Enter)": Enter or the pad's A presses it once it shows, as a click would.
+    protected override void Update()
+    {
+        if (CloseThisMenuButtonObj is { ActiveInHierarchy: true } && GameObject.World.Controls.Pressed(Hauler.Engine.Controls.GameControls.JobCompletedClose))
+            CloseThisMenuNow();
+    }
+
     /// <summary>The close button: the truck goes home, and the menu closes two seconds later.</summary>
     public void CloseThisMenuNow()
     {

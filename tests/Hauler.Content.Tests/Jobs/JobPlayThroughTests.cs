@@ -85,6 +85,11 @@ public class JobPlayThroughTests
             (saved.playerCurrXPLevel, saved.currProgressInTargetXPLevel));
         Assert.False(saved.GotActiveJob);
         Assert.True(saved.JobsCompletedOnce[job.ThisJobType][job.ThisJobSibIndex]);
+
+        // Enter, as the close button says, takes the truck home and closes the menu.
+        s.Press(Hauler.Engine.Input.Key.Enter);
+        Assert.True(s.Host.AdvanceUntil(() => !completed.GameObject.ActiveSelf, 4f), "Enter did not close the completion menu");
+        Assert.True(Vector3.Distance(truck.Transform.Position, m.TruckReservedPosObj!.Transform.Position) < 3f, $"the truck is at {truck.Transform.Position}, not home");
     }
 
     /// <summary>By road to the site's street point, then in through its gate towards the parking box until the task asks how to park.</summary>
