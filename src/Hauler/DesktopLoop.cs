@@ -18,6 +18,8 @@ public static class DesktopLoop
             ScreenshotPath = options.Screenshot,
             Uncapped = options.BenchFps,
             MeasureFrames = options.BenchFps,
+            // The round map window while driving: its own cost, apart from the 3D view's.
+            MeteredUi = options.BenchFps ? _ => Hauler.Game.Navigation.MyNavigationManager.instance?.mySmallNavigationWindow is { ActiveInHierarchy: true } w ? w : null : null,
         }, Environment.GetEnvironmentVariable, Console.Error));
         var code = backend.Run(host);
         if (code != 0) return code;
@@ -46,6 +48,8 @@ public static class DesktopLoop
             $"(after {backend.FramesDrawn - t.Count + WarmupFrames} to start and settle), " +
             $"median {median:F2} ms ({1000 / Math.Max(median, 1e-3):F0} fps), 95th percentile {p95:F2} ms; " +
             $"last frame {stats?.DrawCalls} draws, {stats?.Batches} renderers in static batches, {stats?.ShadowCasters} shadow casters, {stats?.Triangles} triangles + {stats?.ShadowTriangles} in the shadow map, {stats?.LampCards} lamp cards, 3D drawn at {stats?.RenderScale * 100:F0} % of the window, {backend.Profile?.ToString().ToLowerInvariant()} profile"));
+        if (backend.UiMeter is { Root: not null } meter)
+            Console.WriteLine($"map window (menu layer): {meter.DrawCallsLastFrame} draw calls, {meter.TrianglesLastFrame} triangles in the last frame");
         if (backend.WorkTimes.Count > WarmupFrames)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game thread's own work: median {backend.WorkTimes.Percentile(0.5, WarmupFrames):F2} ms a frame, 95th percentile {backend.WorkTimes.Percentile(0.95, WarmupFrames):F2} ms (processor time; the rest of a frame is waiting for the GL)"));

@@ -21,6 +21,8 @@ if (options.PrintControls)
     return 0;
 }
 
+if (options.Author is not null) return Authoring.Run(options);
+
 if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths, hold))
 {
     Console.Error.WriteLine(folderError);
@@ -28,7 +30,7 @@ if (StartUp.TakeFolders(options.DataDir, out var folderError) is not var (paths,
 }
 using var folderHold = hold;
 using var world = new GameWorld(paths: paths);
-ContentScenes.RegisterAll(world.Scenes, new Hauler.Content.Level1.Level1Options { Grant = options.Grant });
+ContentScenes.RegisterAll(world.Scenes, new Hauler.Content.Level1.Level1Options { Grant = options.Grant, StartNear = options.StartNear });
 if (!world.Scenes.IsRegistered(options.Scene))
 {
     Console.Error.WriteLine($"no scene named '{options.Scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order())}");

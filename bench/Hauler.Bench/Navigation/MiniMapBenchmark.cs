@@ -21,14 +21,23 @@ public sealed class MiniMapBenchmark : IBenchmark
 
     public void Run()
     {
-        using var world = new GameWorld(SettingsStore.InMemory());
-        world.MakeCurrent();
-        var host = new GameHost(world);
-        var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 1, trailerSlots: 1), WorldData.Load(), [(true, 0)]);
-        host.Advance(1f);
-        var nav = MyNavigationManager.instance!;
-        Routes(nav.miniMapRoutesScript.Graph!);
-        Window(host, m, nav);
+        // The driving scene loads and saves a player record: a throw-away folder's, never the machine's own.
+        var folder = Directory.CreateTempSubdirectory("hauler-bench-minimap-").FullName;
+        try
+        {
+            using var world = new GameWorld(SettingsStore.InMemory(), new AppPaths(folder));
+            world.MakeCurrent();
+            var host = new GameHost(world);
+            var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 1, trailerSlots: 1), WorldData.Load(), [(true, 0)]);
+            host.Advance(1f);
+            var nav = MyNavigationManager.instance!;
+            Routes(nav.miniMapRoutesScript.Graph!);
+            Window(host, m, nav);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void Routes(RoadGraph graph)

@@ -50,7 +50,7 @@ public static class AdvertsHud
             ads.SetReceiver(0, completed.RewardThePlayer);
             if (ads.OffersOn) completed.RequestAdvert = ads.RequestingAd;
             var bonus = UiBuilder.Button(completed.Transform, "GetBonusCashXP", texts.Get("jobs.bonus"));
-            bonus.Rect!.Place(UiAnchor.BottomLeft, new Vector2(20f, -20f), new Vector2(240f, 56f));
+            bonus.Rect!.Place(UiAnchor.BottomLeft, new Vector2(20f, -20f), new Vector2(280f, 56f));
             bonus.Click += completed.ShowAd;
             bonus.GameObject.SetActive(false);
             completed.GetBonusCashXPButton = bonus.GameObject;

@@ -91,7 +91,8 @@ public static class JobsHud
         menu.PlayerXPBar = UiBuilder.FilledImage(panel.Transform, "XPBar", UiBuilder.Theme(panel.Transform).Accent, UiFillMethod.Horizontal, 0f);
         menu.PlayerXPBar.Rect!.Place(UiAnchor.TopLeft, new Vector2(30f, y), new Vector2(500f, 16f));
         var close = UiBuilder.Button(panel.Transform, "Close", texts.Get("common.close") + " (Enter)", UiBuilder.Theme(panel.Transform).Accent);
-        close.Rect!.Place(UiAnchor.Bottom, new Vector2(0f, -20f), new Vector2(220f, 56f));
+        // Bottom right: the advert bonus button takes the bottom left once the counts are done.
+        close.Rect!.Place(UiAnchor.BottomRight, new Vector2(-20f, -20f), new Vector2(220f, 56f));
         close.Click += menu.CloseThisMenuNow;
         menu.CloseThisMenuButtonObj = close.GameObject;
         menu.TeleportToHomeMsg = Level1.Level1Hud.Message(canvas, "TeleportToHomeMsg", texts.Get("jobs.goingHome"));

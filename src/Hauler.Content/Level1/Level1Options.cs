@@ -11,6 +11,9 @@ public sealed record Level1Options
     /// <summary>Where the scene's models come from: the catalogue's trucks and trailers unless told otherwise.</summary>
     public Func<IVehicleModelSource> ModelSource { get; init; } = () => new CatalogueModelSource();
 
+    /// <summary>Developer: where the player starts once the scene has started (the --start-near option).</summary>
+    public Developer.StartNear StartNear { get; init; }
+
     /// <summary>The world layout to build; content/world.json when null.</summary>
     public WorldData? Data { get; init; }
 }

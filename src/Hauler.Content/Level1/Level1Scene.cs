@@ -37,7 +37,8 @@ public static class Level1Scene
         {
             var once = grant;
             grant = null;
-            Build(world, options.ModelSource(), options.Data, once);
+            var m = Build(world, options.ModelSource(), options.Data, once);
+            Developer.DeveloperStartBuilder.Build(m, options.StartNear);
         });
     }
 

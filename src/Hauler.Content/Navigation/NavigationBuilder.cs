@@ -39,6 +39,7 @@ public static class NavigationBuilder
         LargeWindow(canvas, nav, layout);
         var keys = obj.AddComponent<NavigationKeys>();
         keys.Manager = nav;
+        SceneryLoopsBuilder.Build(world);
         return nav;
     }
 

@@ -51,15 +51,29 @@ public sealed class RaylibUi
         _nodes.Clear();
         world.Ui.CollectNodes(_nodes);
         RequireGlyphs();
-        foreach (var node in _nodes) DrawNode(node, world.Ui);
+        Meter.BeginFrame();
+        foreach (var node in _nodes)
+        {
+            if (Meter.Root is not null)
+            {
+                if (Meter.Covers(node.Object)) Meter.Enter();
+                else Meter.Leave();
+            }
+            DrawNode(node, world.Ui);
+        }
+        Meter.EndFrame();
         DrawFocusRing(world.Ui);
         SetScissor(null);
         _textures.Evict(_frame);
         _texts.Evict(_frame);
     }
 
+    /// <summary>Measures one subtree's draw calls and triangles when a measuring run gives it a root.</summary>
+    public UiDrawMeter Meter { get; } = new();
+
     public void Unload()
     {
+        Meter.Dispose();
         _textures.Dispose();
         _font.Unload();
     }
@@ -115,6 +129,7 @@ public sealed class RaylibUi
     private void SetScissor(PixelRect? clip)
     {
         if (clip == _scissor) return;
+        Meter.BeforeFlush();
         if (_scissor is not null) Rl.EndScissorMode();
         _scissor = clip;
         if (clip is { } r)

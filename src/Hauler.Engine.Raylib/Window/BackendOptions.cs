@@ -1,3 +1,5 @@
+using Hauler.Engine.Core;
+using Hauler.Engine.Hosting;
 using Hauler.Engine.Raylib.Rendering;
 
 namespace Hauler.Engine.Raylib.Window;
@@ -23,6 +25,9 @@ public sealed record BackendOptions
     /// resolution (see <see cref="SettledRun"/>).
     /// </summary>
     public bool MeasureFrames { get; init; }
+
+    /// <summary>A measuring run's pick of one menu subtree (the map window) whose draw calls and triangles are counted.</summary>
+    public Func<GameWorld, GameObject?>? MeteredUi { get; init; }
 
     /// <summary>
     /// Asks for 4x multisampling of the window. Off by default: it multiplies the cost of every pixel on software

@@ -50,6 +50,9 @@ public sealed class RaylibBackend(BackendOptions options)
     /// <summary>What the renderer drew in the last frame.</summary>
     public RenderStats? LastStats => _renderer?.Stats;
 
+    /// <summary>The last frame's draw calls and triangles of the subtree <see cref="BackendOptions.MeteredUi"/> picked.</summary>
+    public Ui.UiDrawMeter? UiMeter => _ui?.Meter;
+
     /// <summary>Frames the last run drew, including any before <see cref="FrameTimes"/> started counting.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -180,6 +183,7 @@ public sealed class RaylibBackend(BackendOptions options)
 
     private void DrawUi(GameWorld world)
     {
+        if (Options.MeteredUi is { } pick) _ui!.Meter.Root = pick(world);
         _ui!.Draw(world);
         Rlgl.DrawRenderBatchActive();
         if (_lastFrame && Options.ScreenshotPath is { } path) ScreenshotWritten = ScreenCapture.SavePng(path);

@@ -121,6 +121,7 @@ public static class GameControls
     public static readonly InputAction OrbitZoom = InputAction.Axis("showroom.zoom", Showroom,
         Of(Key.R), Of(Key.F, -1f), Of(GamepadAxis.RightTrigger), Of(GamepadAxis.LeftTrigger, -1f));
     public static readonly InputAction PumpDeclineAdvert = InputAction.Button("pump.decline_advert", Pump, Of(Key.Backspace), Of(GamepadButton.B));
+    public static readonly InputAction JobCompletedClose = InputAction.Button("game.job_completed_close", Game, Of(Key.Enter), Of(GamepadButton.A));
 
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
@@ -136,6 +137,7 @@ public static class GameControls
         MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,
         PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
         OrbitSideways, OrbitUp, OrbitZoom,
+        JobCompletedClose,
     ];
 
     /// <summary>The groups in the order they are listed.</summary>

@@ -58,7 +58,9 @@ public sealed class Lifecycle
         }
         foreach (var child in root.Transform.Children.ToArray())
         {
-            if (!child.GameObject.ActiveSelf) continue;
+            // Switching off walks every child: a parent's OnDisable may just have switched a child off itself,
+            // and that child's components, still enabled, would otherwise stay enabled (drawn, stepped) for good.
+            if (active && !child.GameObject.ActiveSelf) continue;
             HierarchyActivityChanged(child.GameObject, active);
         }
     }

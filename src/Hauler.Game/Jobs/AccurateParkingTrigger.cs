@@ -7,7 +7,8 @@ namespace Hauler.Game.Jobs;
 
 /// <summary>
 /// The marked parking box of a task. Orange while the job vehicle is not wholly inside; green when every corner
-/// of its job collider's bounds is inside; and once it is inside and slower than 0.1 m/s the task completes.
+/// of its job collider, turned as the vehicle stands, lies within the box's own marking (the box may be turned in
+/// the world too); and once it is inside and slower than 0.1 m/s the task completes.
 /// </summary>
 public class AccurateParkingTrigger : Component
 {
@@ -28,9 +29,10 @@ public class AccurateParkingTrigger : Component
     protected override void OnTriggerStay(Collider other)
     {
         if (other.Tag != Vehicle.MyVehicleController.JobVehicleTag || JobVehicleVCScript is null || ThisAccuParkingColl is null) return;
-        var box = ThisAccuParkingColl.WorldBounds;
-        var car = other.WorldBounds;
-        if (!Inside(box, car))
+        if (other is not BoxCollider carBox) return;
+        var box = ParkingFootprint.Of(ThisAccuParkingColl);
+        var car = ParkingFootprint.Of(carBox);
+        if (!box.Holds(car))
         {
             SetMarking(Orange);
             return;
@@ -46,8 +48,6 @@ public class AccurateParkingTrigger : Component
         if (other.Tag == Vehicle.MyVehicleController.JobVehicleTag) SetMarking(Orange);
     }
 
-    public static bool Inside(Bounds box, Bounds car) => box.Contains(car.Min) && box.Contains(car.Max);
-
     /// <summary>Wholly inside the box and (all but) stopped: the task completes.</summary>
-    public static bool Parked(Bounds box, Bounds car, float speed) => Inside(box, car) && MathF.Abs(speed) < StillSpeed;
+    public static bool Parked(ParkingFootprint box, ParkingFootprint car, float speed) => box.Holds(car) && MathF.Abs(speed) < StillSpeed;
 }

@@ -103,7 +103,7 @@ public class JobCompletedMenu : Component
         var xp = CurrJobXP + CurrJobParkingRewardXP;
         yield return Count(0, xp, XpCountSeconds, v => Set(CurrJobXPText, Whole(v)));
         yield return Count(CurrTotalCash, CurrTotalCash + CurrJobCash, TotalCountSeconds, v => Set(TotalCashText, Money(v)));
-        r.playerCash = CurrTotalCash + CurrJobCash;
+        StoreCash(r, CurrTotalCash + CurrJobCash);
         yield return CountProgress(r, CurrProgressInTargetXPLevel, xp);
         Manager?.ActiveJobFinished();
         DoingRewardWorks = false;
@@ -192,6 +192,16 @@ public class JobCompletedMenu : Component
         _routine = StartRoutine(BonusWorks(r));
     }
 
+    /// <summary>
+    /// Through the manager's cash change, so the HUD's cash shows the pay at once rather than the old sum until the
+    /// next purchase.
+    /// </summary>
+    private void StoreCash(PlayerStatus r, int cash)
+    {
+        if (Manager is { } m && ReferenceEquals(m.PlayerStatusFile, r)) m.AddRemoveCash(cash - r.playerCash);
+        else r.playerCash = cash;
+    }
+
     private IEnumerator BonusWorks(PlayerStatus r)
     {
         DoingRewardWorks = true;
@@ -202,9 +212,16 @@ public class JobCompletedMenu : Component
         BonusCashXPMenu?.SetActive(true);
         var from = (float)r.playerCash;
         yield return Count(from, from + cash, TotalCountSeconds, v => Set(TotalCashText, Money(v)));
-        r.playerCash = JobPay.Stored(from + cash);
+        StoreCash(r, JobPay.Stored(from + cash));
         yield return CountProgress(r, r.currProgressInTargetXPLevel, xp);
         DoingRewardWorks = false;
+    }
+
+    // The close button says "(Enter)": Enter or the pad's A presses it once it shows, as a click would.
+    protected override void Update()
+    {
+        if (CloseThisMenuButtonObj is { ActiveInHierarchy: true } && GameObject.World.Controls.Pressed(Hauler.Engine.Controls.GameControls.JobCompletedClose))
+            CloseThisMenuNow();
     }
 
     /// <summary>The close button: the truck goes home, and the menu closes two seconds later.</summary>

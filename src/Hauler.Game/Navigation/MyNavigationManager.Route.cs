@@ -21,8 +21,9 @@ public partial class MyNavigationManager
     {
         DropRemovedDestination();
         miniMapRoutesScript.Update();
-        if (!miniMapRoutesScript.IsShown || miniMapRoutesScript.NoRoadRoute || miniMapRoutesScript.Positions.Count < 2) return;
+        // The small map follows the truck with or without a route: after a job it would stay on the last town.
         if (!miniMapCameraScript.FullScreen) miniMapCameraScript.Center = new Vector2(PlayerPosition.X, PlayerPosition.Z);
+        if (!miniMapRoutesScript.IsShown || miniMapRoutesScript.NoRoadRoute || miniMapRoutesScript.Positions.Count < 2) return;
         _offRouteSeconds = DistanceToRoute(PlayerPosition) > OffRouteMetres ? _offRouteSeconds + GameObject.World.Time.DeltaTime : 0f;
         if (_offRouteSeconds < ReplanSeconds || currDestPoint is null) return;
         _offRouteSeconds = 0f;

@@ -86,6 +86,7 @@ public partial class MyNavigationManager : Component
         foreach (var task in GameObject.World.FindAll<JobTask>(includeInactive: true)) Follow(task);
         ApplyIconSettings(fullScreen: false);
         CheckButtons();
+        StartRoutine(AuthoringAfterStart());
     }
 
     protected override void OnDestroy()

@@ -96,6 +96,9 @@ public partial class VehiclesManager
         PlayerStatusFile.connectedTrailersIDs[TruckToConnOrigIndex] = SlotOf(trailerToConnect);
         if (TruckToConnOrigIndex != ActiveTruckIndex) return;
         Active.TakeTrailer(trailerToConnect, trailerToConnect.GetComponent<Vehicles.Controller.VehicleController>());
+        // A driver who couples from the cab has already "arrived": without this the job's trailer would only count
+        // at the tasks after getting out and in again.
+        if (TruckDriverIsInsideCab) JobMarksOf(trailerToConnect)?.DriverHasArrived();
     }
 
     public void DisConnectingTrailer()

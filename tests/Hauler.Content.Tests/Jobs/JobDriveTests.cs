@@ -21,7 +21,7 @@ public class JobDriveTests
         // oncoming city traffic (which stands for the truck and would hold it), so the traffic is off here.
         var m = s.Launch(grant: "TK0,TR0", before: w => w.Settings.SetInt(Hauler.Game.Settings.SettingKeys.TrafficDensity.Key, 0));
         var graph = GameObject.Find("World")!.GetComponent<WorldLayout>()!.Graph!;
-        var (truck, v) = GetIn(s, m);
+        var (truck, v) = Rig.GetIn(s, m);
 
         var path = RoadDriver.Path(graph.FindRoute(graph["Yard.gate"], graph["C0"])!);
         path.Insert(0, graph.Project(truck.Transform.Position).Point);
@@ -34,25 +34,6 @@ public class JobDriveTests
         var trailer = m.PlayerTrailers[0].Transform;
         Assert.True(trailer.Position.Z > graph["C1"].Position.Z + 10f, $"the trailer is at {trailer.Position}");
         Assert.True(Vector3.Dot(trailer.Up, Vector3.UnitY) > 0.95f, "the trailer is not upright");
-    }
-
-    /// <summary>Gets into the first truck, couples the first trailer when asked, and starts the engine.</summary>
-    private static (GameObject Truck, VehicleController Controller) GetIn(Level1Session s, Hauler.Game.Scene.VehiclesManager m, bool coupled = true)
-    {
-        var truck = m.PlayerTrucks[0];
-        m.EnterTheVehicle(truck);
-        var v = truck.GetComponent<VehicleController>()!;
-        if (coupled)
-        {
-            // Coupling is not what these drives are about: the trailer is stood at the fifth wheel, as other scene tests do.
-            m.PlayerTrailers[0].Transform.SetPositionAndRotation(Vehicles.Building.VehicleBuilder.TrailerPositionBehind(v), truck.Transform.Rotation);
-            s.Host.Advance(0.5f);
-            m.AttachTheTrailer();
-            Assert.True(s.Host.AdvanceUntil(() => m.ButtonsControlsObj!.ActiveSelf, 5f));
-        }
-        s.Press(Key.I);
-        s.Host.Advance(1.5f);
-        return (truck, v);
     }
 
     [Theory]
@@ -71,7 +52,7 @@ public class JobDriveTests
             menu.TakeSelectedJob();
             menu.CloseThisMenu();
         }
-        var (truck, v) = GetIn(s, m, coupled);
+        var (truck, v) = Rig.GetIn(s, m, coupled);
 
         // Onto the yard's lane below the truck, out through the gate, and along the road to 40 m short of its junction.
         var onRoad = graph.Project(truck.Transform.Position).Point;

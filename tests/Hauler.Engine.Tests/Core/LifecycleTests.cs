@@ -108,4 +108,37 @@ public class LifecycleTests
         Assert.Same(onLeaf, mid.GetComponentInChildren<Recorder>(includeInactive: true));
         Assert.Same(leaf.Transform, root.Transform.GetChild(0).GetChild(0));
     }
+
+    private sealed class HidesChildOnDisable : Component
+    {
+        public GameObject? Child;
+        protected override void OnDisable() => Child?.SetActive(false);
+    }
+
+    private sealed class Enabled : Component
+    {
+        public bool On;
+        protected override void OnEnable() => On = true;
+        protected override void OnDisable() => On = false;
+    }
+
+    [Fact]
+    public void A_child_that_its_parent_switches_off_while_being_switched_off_is_disabled_too()
+    {
+        using var t = new TestWorld();
+        var parent = new GameObject("task");
+        var child = new GameObject("box");
+        child.Transform.SetParent(parent.Transform);
+        var onChild = child.AddComponent<Enabled>();
+        parent.AddComponent<HidesChildOnDisable>().Child = child;
+        Assert.True(onChild.On);
+
+        parent.SetActive(false);
+
+        Assert.False(onChild.On);
+        parent.SetActive(true);
+        Assert.False(onChild.On);
+        child.SetActive(true);
+        Assert.True(onChild.On);
+    }
 }

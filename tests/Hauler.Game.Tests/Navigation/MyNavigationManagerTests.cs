@@ -158,4 +158,12 @@ public sealed class MyNavigationManagerTests : IDisposable
         _f.Host.Advance(0.1f);
         Assert.Equal(1234f, Nav.miniMapRoutesScript.TotalLength, 2);
     }
+
+    [Fact]
+    public void The_small_map_follows_the_driver_with_no_route_as_well()
+    {
+        _f.Driver.Transform.Position = new Vector3(700f, 0f, 30f);
+        _f.Host.Advance(0.1f);
+        Assert.Equal(new Vector2(700f, 30f), _f.Nav.miniMapCameraScript.Center);
+    }
 }

@@ -17,13 +17,21 @@ public static class TaskPoints
     public const float BoxWidth = 4.6f;
     public const float BoxLength = 23f;
 
+    /// <summary>The parking box stands this far to the right of the task's line.</summary>
+    public const float BoxOffset = BoxWidth + 3.5f;
+
+    // The arrival volume covers the drive-in lane and the parking box beside it: a player heading straight for
+    // the marked box is asked how to park on the way in, not only one who first drives down the task's line.
+    private static readonly Vector3 ArrivalCentre = new(BoxOffset / 2f, 2f, 0f);
+    private static readonly Vector3 ArrivalSize = new(12f + BoxOffset, 4f, 26f);
+
     public static GameObject Make(WorldContext ctx, PlannedSite site)
     {
         var go = ctx.Make($"Task Point {site.Data.Name}", ctx.Group("Task Points"), Polyline.ToWorld(site.Position), Polyline.Yaw(site.Inward));
         var fixture = go.AddComponent<TaskPointFixture>();
         fixture.SiteName = site.Data.Name;
         fixture.CityIndex = site.Town.CityIndex;
-        fixture.ArrivalVolume = ctx.Trigger("ArrivalVolume", go, new Vector3(0, 2f, 0), new Vector3(12f, 4f, 26f));
+        fixture.ArrivalVolume = ctx.Trigger("ArrivalVolume", go, ArrivalCentre, ArrivalSize);
         fixture.Flag = Flag(ctx, go);
         fixture.ParkingBox = ParkingBox(ctx, go);
         fixture.Approach = ctx.Make("Approach", go, Polyline.ToWorld(ctx.Plan.Nodes[site.StreetNodeId]), Polyline.Yaw(site.Inward));
@@ -47,7 +55,7 @@ public static class TaskPoints
 
     private static GameObject ParkingBox(WorldContext ctx, GameObject task)
     {
-        var box = ctx.Trigger("ParkingBox", task, new Vector3(BoxWidth + 3.5f, 2f, 0), new Vector3(BoxWidth, 4f, BoxLength));
+        var box = ctx.Trigger("ParkingBox", task, new Vector3(BoxOffset, 2f, 0), new Vector3(BoxWidth, 4f, BoxLength));
         var b = new MeshBatch(1);
         const float line = 0.25f, y = 0.02f;
         var white = new Color32(255, 255, 255);
