@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hauler.Engine.Rendering;
+
+namespace Hauler.Engine.Painting;
+
+/// <summary>
+/// One flat panel of a painted body laid out in the skin texture: every triangle in one plane shares it. The
+/// panel is projected straight onto its plane at the layout's one scale, so a picture painted on it keeps its
+/// proportions. Points are in the vehicle's own space (metres).
+/// </summary>
+public sealed class PaintChart
+{
+    internal PaintChart(Vector3 normal, float offset)
+    {
+        Normal = normal;
+        Offset = offset;
+        // The picture's up is the world's up on walls; on roofs and floors it points to the front.
+        var reference = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+        Up = Vector3.Normalize(reference - normal * Vector3.Dot(reference, normal));
+        // Seen from outside, this is the viewer's right on either side of the vehicle.
+        Right = Vector3.Cross(Up, normal);
+    }
+
+    public Vector3 Normal { get; }
+
+    /// <summary>Distance of the plane from the vehicle's origin along <see cref="Normal"/>.</summary>
+    public float Offset { get; }
+
+    public Vector3 Right { get; }
+    public Vector3 Up { get; }
+
+    /// <summary>The panel's extent on its plane: along <see cref="Right"/> and downwards along <see cref="Up"/>.</summary>
+    internal float MinA = float.MaxValue, MaxA = float.MinValue, MinC = float.MaxValue, MaxC = float.MinValue;
+
+    internal readonly List<(int Source, int SubMesh, int Triangle)> Triangles = new();
+
+    /// <summary>Where the panel (with its margin) lies in the texture.</summary>
+    public TexelRect Rect { get; internal set; }
+
+    /// <summary>Texels per metre, the same for every panel of a layout.</summary>
+    public float Scale { get; internal set; }
+
+    internal int Margin;
+
+    internal void Extend(Vector3 p)
+    {
+        var a = Vector3.Dot(p, Right);
+        var c = -Vector3.Dot(p, Up);
+        MinA = MathF.Min(MinA, a);
+        MaxA = MathF.Max(MaxA, a);
+        MinC = MathF.Min(MinC, c);
+        MaxC = MathF.Max(MaxC, c);
+    }
+
+    internal float WidthMetres => MaxA - MinA;
+    internal float HeightMetres => MaxC - MinC;
+
+    /// <summary>The texel position (in texels, not 0..1) of a point on the panel's plane.</summary>
+    public Vector2 TexelOf(Vector3 p) => new(
+        Rect.X + Margin + (Vector3.Dot(p, Right) - MinA) * Scale,
+        Rect.Y + Margin + (-Vector3.Dot(p, Up) - MinC) * Scale);
+
+    /// <summary>The point on the panel's plane under the centre of texel (x, y).</summary>
+    public Vector3 PointOf(int x, int y)
+    {
+        var a = (x + 0.5f - Rect.X - Margin) / Scale + MinA;
+        var c = (y + 0.5f - Rect.Y - Margin) / Scale + MinC;
+        return Right * a - Up * c + Normal * Offset;
+    }
+
+    /// <summary>The plane point and the two in-plane steps of one texel to the right and one down.</summary>
+    internal (Vector3 Origin, Vector3 StepX, Vector3 StepY) Walk(int x, int y) => (PointOf(x, y), Right / Scale, -Up / Scale);
+}
