@@ -53,7 +53,8 @@ public static class CustomizationScene
         orbit.Yaw = 145f;
         orbit.Pitch = 14f;
         orbit.DriftSpeed = 8f;
-        CustomizationView.Build(m, orbit);
+        var view = CustomizationView.Build(m, orbit);
+        SkinMaker.SkinMakerView.Build(m, view, orbit);
         managerObj.SetActive(true);
         Hauler.Engine.Storage.Log.Info($"{Name} built: {m.AllTrucks.Count} trucks and {m.AllTrailers.Count} trailers in {clock.ElapsedMilliseconds} ms");
         return m;

@@ -18,6 +18,12 @@ public sealed partial class CustomizationView
     private GameObject _slotRow = null!;
     private UiButton _closeSlot = null!;
 
+    /// <summary>The slot row's button of slot 0 to 3.</summary>
+    public UiButton SlotButton(int slot) => _slots[slot];
+
+    /// <summary>What opening the locked skin maker shows instead of the plain message (its unlock offer).</summary>
+    public Action? SkinMakerLockedOffer { get; set; }
+
     /// <summary>The right-hand area a slot's menu fills; slot menus build their panel under it.</summary>
     public Transform SlotArea { get; private set; } = null!;
 
@@ -42,6 +48,11 @@ public sealed partial class CustomizationView
     private void OpenSlot(int slot)
     {
         var gate = _m.OpenNewMenu(slot);
+        if (gate == SlotGate.SkinMakerLocked && SkinMakerLockedOffer is { } offer)
+        {
+            offer();
+            return;
+        }
         var key = gate switch
         {
             SlotGate.Rented => "slots.rented",

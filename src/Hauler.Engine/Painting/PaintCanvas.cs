@@ -192,7 +192,8 @@ public sealed class PaintCanvas
             b = alt - normal * Vector3.Dot(alt, normal);
         }
         b = Vector3.Normalize(b);
-        var t = Vector3.Cross(b, normal);
+        // The world is left-handed: this is the viewer's right as he faces the surface.
+        var t = Vector3.Cross(normal, b);
         var rad = angle * MathF.PI / 180f;
         var (s, c) = MathF.SinCos(rad);
         return (t * c + b * s, b * c - t * s);

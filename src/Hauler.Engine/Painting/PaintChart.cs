@@ -17,8 +17,8 @@ public sealed class PaintChart
         // The picture's up is the world's up on walls; on roofs and floors it points to the front.
         var reference = MathF.Abs(normal.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
         Up = Vector3.Normalize(reference - normal * Vector3.Dot(reference, normal));
-        // Seen from outside, this is the viewer's right on either side of the vehicle.
-        Right = Vector3.Cross(Up, normal);
+        // Seen from outside, this is the viewer's right on either side of the vehicle (the world is left-handed).
+        Right = Vector3.Cross(normal, Up);
     }
 
     public Vector3 Normal { get; }

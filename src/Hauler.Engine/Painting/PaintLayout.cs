@@ -65,6 +65,14 @@ public sealed class PaintLayout
         return new PaintLayout(size, charts, parts.Select((p, i) => Remesh(p.Mesh, p.ToVehicle, i, charts, size)).ToArray());
     }
 
+    /// <summary>
+    /// Texture coordinates count v from the picture's bottom row (as the renderer samples them), while texels are
+    /// counted from its top row.
+    /// </summary>
+    public static Vector2 UvOfTexel(Vector2 texel, int size) => new(texel.X / size, 1f - texel.Y / size);
+
+    public static Vector2 TexelOfUv(Vector2 uv, int size) => new(uv.X * size, (1f - uv.Y) * size);
+
     private static PaintChart? Find(List<PaintChart> charts, Vector3 n, float offset)
     {
         foreach (var c in charts)
@@ -138,7 +146,7 @@ public sealed class PaintLayout
                         vertices.Add(source.Vertices[v]);
                         normals.Add(v < source.Normals.Length ? source.Normals[v] : chart.Normal);
                         colors?.Add(source.Colors![v]);
-                        uv.Add(chart.TexelOf(Vector3.Transform(source.Vertices[v], toVehicle)) / size);
+                        uv.Add(UvOfTexel(chart.TexelOf(Vector3.Transform(source.Vertices[v], toVehicle)), size));
                     }
                     subs[sub].Add(nv);
                 }

@@ -46,13 +46,16 @@ public class VehiclePaints : Component, IVehiclePaintApplier
         foreach (var renderer in VehicleRenderers) renderer.Material = paint;
     }
 
-    /// <summary>Smallest and largest side of a skin picture that can be laid over the body.</summary>
-    public const int MinSkinSize = 64, MaxSkinSize = 4096;
+    /// <summary>
+    /// Longest side of a skin picture that is decoded. Any smaller size is shown (stretched over the layout, as
+    /// the texture takes the picture's size); a larger one cannot have come from the skin maker.
+    /// </summary>
+    public const int MaxSkinSize = 4096;
 
     /// <summary>
     /// Dresses the body in the player's skin: the picture is decoded into a new texture held in this slot of
     /// the holder's skin list (the old one goes), which becomes material 1's main texture. A picture that is
-    /// damaged, not square or of an unusable size is refused with a line in the log, and false comes back.
+    /// missing, damaged or far too large is refused with a line in the log, before it is decoded, and false comes back.
     /// </summary>
     public bool ApplyPaintWorksMatAndTex(byte[]? imageBytes)
     {
@@ -85,7 +88,7 @@ public class VehiclePaints : Component, IVehiclePaintApplier
     {
         if (bytes is null || bytes.Length == 0) return "there is none";
         if (PictureDecoder.ReadSize(bytes) is not { } size) return "the picture is damaged";
-        if (size.Width != size.Height || size.Width < MinSkinSize || size.Width > MaxSkinSize)
+        if (size.Width > MaxSkinSize || size.Height > MaxSkinSize)
             return $"a {size.Width}x{size.Height} picture does not fit the body";
         return null;
     }

@@ -57,10 +57,10 @@ public class PaintCanvasTests
         var decal = new DecalBrush { Picture = picture, Radius = 0.8f };
         var at = new Vector3(1f, 1f, -0.8f);
         canvas.StampDecal(decal, at, Vector3.UnitX, Vector3.UnitY);
-        // Seen from outside, the viewer's right is the rear on the right side and the front on the left.
-        Assert.Equal(255, PaintFixture.At(canvas, right, at + new Vector3(0f, 0f, -0.5f)).B);
-        Assert.Equal(255, PaintFixture.At(canvas, left, PaintCanvas.Mirrored(at) + new Vector3(0f, 0f, 0.5f)).B);
-        Assert.Equal(Red, PaintFixture.At(canvas, left, PaintCanvas.Mirrored(at) + new Vector3(0f, 0f, -0.5f)));
+        // Seen from outside (the world is left-handed), the viewer's right is the front on the right side and the rear on the left.
+        Assert.Equal(255, PaintFixture.At(canvas, right, at + new Vector3(0f, 0f, 0.5f)).B);
+        Assert.Equal(255, PaintFixture.At(canvas, left, PaintCanvas.Mirrored(at) + new Vector3(0f, 0f, -0.5f)).B);
+        Assert.Equal(Red, PaintFixture.At(canvas, left, PaintCanvas.Mirrored(at) + new Vector3(0f, 0f, 0.5f)));
     }
 
     [Fact]

@@ -34,8 +34,9 @@ public class PaintLayoutTests
         Assert.Equal(nx, chart.Normal.X, 3);
         // The texture coordinate at the hit is the texel the layout gives the hit point.
         var texel = chart.TexelOf(h.Point);
-        Assert.Equal(texel.X, h.Uv.X * layout.Size, 2);
-        Assert.Equal(texel.Y, h.Uv.Y * layout.Size, 2);
+        var fromUv = PaintLayout.TexelOfUv(h.Uv, layout.Size);
+        Assert.Equal(texel.X, fromUv.X, 2);
+        Assert.Equal(texel.Y, fromUv.Y, 2);
         // The triangle named holds the point.
         var tris = mesh.GetTriangles(h.SubMesh);
         var corners = new[] { mesh.Vertices[tris[h.Triangle]], mesh.Vertices[tris[h.Triangle + 1]], mesh.Vertices[tris[h.Triangle + 2]] };
