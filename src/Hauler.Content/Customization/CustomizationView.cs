@@ -25,6 +25,9 @@ public sealed partial class CustomizationView : Component
     private UiButton _buy = null!, _rent = null!, _sell = null!, _return = null!, _prev = null!, _next = null!;
     private int _newClass = -1, _trailerOrigin = -1;
 
+    /// <summary>The cash display; the skin maker hides it while it is open.</summary>
+    public UiText CashText => _cash;
+
     /// <summary>0 the shop list on show is for buying, 1 for renting, -1 the player's own vehicles.</summary>
     public int CurrOpenedMenuCode { get; private set; } = -1;
 

@@ -26,6 +26,9 @@ public static class PictureDecoder
     /// <summary>The picture's size from its header, or null when the bytes are not a picture the codec knows.</summary>
     public static (int Width, int Height)? ReadSize(byte[] encoded)
     {
+        // PNG and JPEG headers are read here, so a size is known even when the rest of the file never came.
+        if (PngSize(encoded) is { } png) return png;
+        if (JpegSize(encoded) is { } jpeg) return jpeg;
         try
         {
             using var stream = new MemoryStream(encoded, writable: false);
@@ -36,6 +39,41 @@ public static class PictureDecoder
         {
             return null;
         }
+    }
+
+    private static (int, int)? PngSize(byte[] b)
+    {
+        if (b.Length < 24 || b[0] != 0x89 || b[1] != 0x50 || b[2] != 0x4E || b[3] != 0x47 || b[12] != 0x49 || b[13] != 0x48) return null;
+        var w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(16));
+        var h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(b.AsSpan(20));
+        return w > 0 && h > 0 ? (w, h) : null;
+    }
+
+    /// <summary>The size in a JPEG's start-of-frame segment, found by stepping over the segments before it.</summary>
+    private static (int, int)? JpegSize(byte[] b)
+    {
+        if (b.Length < 4 || b[0] != 0xFF || b[1] != 0xD8) return null;
+        var at = 2;
+        while (at + 9 < b.Length)
+        {
+            if (b[at] != 0xFF) return null;
+            var marker = b[at + 1];
+            if (marker == 0xFF)
+            {
+                at++;
+                continue;
+            }
+            var length = (b[at + 2] << 8) | b[at + 3];
+            if (marker is >= 0xC0 and <= 0xCF and not 0xC4 and not 0xC8 and not 0xCC)
+            {
+                var h = (b[at + 5] << 8) | b[at + 6];
+                var w = (b[at + 7] << 8) | b[at + 8];
+                return w > 0 && h > 0 ? (w, h) : null;
+            }
+            if (length < 2) return null;
+            at += 2 + length;
+        }
+        return null;
     }
 
     /// <summary>

@@ -102,7 +102,8 @@ public partial class SkinMakerMenu : Component, ICustomizationMenu
         EndStroke();
         ActiveTool.ResetBrush();
         ActivePaintWorksMenuType = NewPaintWorkstype;
-        Changed?.Invoke();
+        // No brush is chosen on the new page yet, so the view turns again.
+        UnlockCamRotation();
     }
 
     /// <summary>The camera turns again; the active tool's brush goes off.</summary>

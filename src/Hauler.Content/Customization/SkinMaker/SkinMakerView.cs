@@ -19,6 +19,7 @@ public sealed partial class SkinMakerView : Component
     private static readonly string[] ToolKeys = ["paint.tool_colour", "paint.tool_pattern", "paint.tool_decal", "paint.tool_picture", "paint.tool_text"];
 
     private SkinMakerMenu _menu = null!;
+    private CustomizationView _view = null!;
     private TextTable _texts = null!;
     private GameObject _panel = null!;
     private readonly UiButton[] _toolButtons = new UiButton[5];
@@ -40,6 +41,7 @@ public sealed partial class SkinMakerView : Component
         menu.PickGalImgMenuScript.Picker = picker;
         var v = menuObj.AddComponent<SkinMakerView>();
         v._menu = menu;
+        v._view = view;
         v._texts = world.Texts;
         v.BuildPanel(view.SlotArea);
         menu.Changed += v.Refresh;
@@ -109,6 +111,7 @@ public sealed partial class SkinMakerView : Component
     private void Refresh()
     {
         _panel.SetActive(_menu.IsOpen);
+        _view.CashText.GameObject.SetActive(_menu.MoneyTextObj);
         if (!_menu.IsOpen) return;
         for (var i = 0; i < 5; i++)
         {
