@@ -115,7 +115,7 @@ public sealed class PaintCanvas
         {
             var dist = Vector3.Dot(centre, chart.Normal) - chart.Offset;
             // Inside faces turned away from the stroke stay clean.
-            if (MathF.Abs(dist) >= r || Vector3.Dot(chart.Normal, normal) < -0.3f) continue;
+            if (chart.Hidden || MathF.Abs(dist) >= r || Vector3.Dot(chart.Normal, normal) < -0.3f) continue;
             var reach = MathF.Sqrt(r * r - dist * dist) * chart.Scale;
             var at = chart.TexelOf(centre - chart.Normal * dist);
             var rect = Around(at, reach, reach).Intersect(chart.Rect);
@@ -155,7 +155,7 @@ public sealed class PaintCanvas
         foreach (var chart in _layout.Charts)
         {
             var dist = Vector3.Dot(centre, chart.Normal) - chart.Offset;
-            if (MathF.Abs(dist) > depth || Vector3.Dot(chart.Normal, normal) < 0.25f) continue;
+            if (chart.Hidden || MathF.Abs(dist) > depth || Vector3.Dot(chart.Normal, normal) < 0.25f) continue;
             var rect = Corners(chart, centre, right * hw, upward * hh).Intersect(chart.Rect);
             if (rect.IsEmpty) continue;
             if (keep is not null) keep.Add((rect, _undo.Copy(rect)));

@@ -23,6 +23,12 @@ public sealed class PaintChart
 
     public Vector3 Normal { get; }
 
+    /// <summary>
+    /// An underside, which nobody sees: it takes no room in the texture (all of it samples one blank texel in the
+    /// bottom-right corner), and brushes leave it alone.
+    /// </summary>
+    public bool Hidden => Normal.Y < -0.7f;
+
     /// <summary>Distance of the plane from the vehicle's origin along <see cref="Normal"/>.</summary>
     public float Offset { get; }
 
@@ -52,22 +58,35 @@ public sealed class PaintChart
         MaxC = MathF.Max(MaxC, c);
     }
 
+    /// <summary>A panel taller than wide lies turned a quarter in the texture, so that the rows pack tightly.</summary>
+    internal bool Turned;
+
     internal float WidthMetres => MaxA - MinA;
     internal float HeightMetres => MaxC - MinC;
+    internal float PackedWidth => Turned ? HeightMetres : WidthMetres;
+    internal float PackedHeight => Turned ? WidthMetres : HeightMetres;
 
     /// <summary>The texel position (in texels, not 0..1) of a point on the panel's plane.</summary>
-    public Vector2 TexelOf(Vector3 p) => new(
-        Rect.X + Margin + (Vector3.Dot(p, Right) - MinA) * Scale,
-        Rect.Y + Margin + (-Vector3.Dot(p, Up) - MinC) * Scale);
+    public Vector2 TexelOf(Vector3 p)
+    {
+        var a = Vector3.Dot(p, Right) - MinA;
+        var c = -Vector3.Dot(p, Up) - MinC;
+        // Turned a quarter (not mirrored): across the texture runs down the panel, down the texture runs leftwards.
+        return Turned
+            ? new Vector2(Rect.X + Margin + c * Scale, Rect.Y + Margin + (WidthMetres - a) * Scale)
+            : new Vector2(Rect.X + Margin + a * Scale, Rect.Y + Margin + c * Scale);
+    }
 
     /// <summary>The point on the panel's plane under the centre of texel (x, y).</summary>
     public Vector3 PointOf(int x, int y)
     {
-        var a = (x + 0.5f - Rect.X - Margin) / Scale + MinA;
-        var c = (y + 0.5f - Rect.Y - Margin) / Scale + MinC;
-        return Right * a - Up * c + Normal * Offset;
+        var u = (x + 0.5f - Rect.X - Margin) / Scale;
+        var v = (y + 0.5f - Rect.Y - Margin) / Scale;
+        var (a, c) = Turned ? (WidthMetres - v, u) : (u, v);
+        return Right * (a + MinA) - Up * (c + MinC) + Normal * Offset;
     }
 
     /// <summary>The plane point and the two in-plane steps of one texel to the right and one down.</summary>
-    internal (Vector3 Origin, Vector3 StepX, Vector3 StepY) Walk(int x, int y) => (PointOf(x, y), Right / Scale, -Up / Scale);
+    internal (Vector3 Origin, Vector3 StepX, Vector3 StepY) Walk(int x, int y) =>
+        Turned ? (PointOf(x, y), -Up / Scale, -Right / Scale) : (PointOf(x, y), Right / Scale, -Up / Scale);
 }

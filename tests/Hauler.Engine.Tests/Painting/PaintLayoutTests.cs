@@ -19,6 +19,24 @@ public class PaintLayoutTests
                 Assert.True(layout.Charts[i].Rect.Intersect(layout.Charts[j].Rect).IsEmpty);
     }
 
+    [Fact]
+    public void Every_panel_maps_its_texels_to_points_and_back_turned_or_not()
+    {
+        var layout = PaintFixture.Layout();
+        // The roof runs 4 m front to back, which is up in its picture: it lies turned a quarter, long side across.
+        Assert.Contains(layout.Charts, c => c.Normal.Y > 0.9f && c.Rect.Width > 1.8f * c.Rect.Height);
+        foreach (var chart in layout.Charts)
+            for (var k = 0; k < 5; k++)
+            {
+                var x = chart.Rect.X + chart.Rect.Width * k / 5;
+                var y = chart.Rect.Y + chart.Rect.Height * (4 - k) / 5;
+                var back = chart.TexelOf(chart.PointOf(x, y));
+                Assert.Equal(x + 0.5f, back.X, 2);
+                Assert.Equal(y + 0.5f, back.Y, 2);
+                Assert.Equal(chart.Offset, Vector3.Dot(chart.PointOf(x, y), chart.Normal), 3);
+            }
+    }
+
     [Theory]
     [InlineData(5f, 1f, 0.5f, -1f, 0f, 0f, 1f)]   // from the right at the right side
     [InlineData(-5f, 1.5f, -1f, 1f, 0f, 0f, -1f)] // from the left at the left side
