@@ -47,7 +47,7 @@ public partial class SkinMakerMenu
             if (_previewAt is not { } was || Vector3.DistanceSquared(was.Point, h.Point) > 1e-4f)
             {
                 _previewAt = h;
-                canvas.PreviewDecal(decal, h.Point, h.Normal, CameraUp());
+                canvas.PreviewDecal(decal, h.Point, h.Normal, UpFor(h.Normal));
             }
             if (world.Controls.Pressed(GameControls.PaintStroke)) StampPreviewed();
         }
@@ -74,7 +74,7 @@ public partial class SkinMakerMenu
     {
         if (Canvas is not { } canvas) return;
         if (ActiveTool.Decal is { Picture: not null } decal && ActiveTool.ThisBrush && _previewAt is { } at)
-            canvas.PreviewDecal(decal, at.Point, at.Normal, CameraUp());
+            canvas.PreviewDecal(decal, at.Point, at.Normal, UpFor(at.Normal));
         else canvas.HidePreview();
     }
 
@@ -82,7 +82,7 @@ public partial class SkinMakerMenu
     public bool StampPreviewed()
     {
         if (Canvas is not { } canvas || ActiveTool.Decal is not { Picture: not null } decal || _previewAt is not { } at) return false;
-        canvas.StampDecal(decal, at.Point, at.Normal, CameraUp());
+        canvas.StampDecal(decal, at.Point, at.Normal, UpFor(at.Normal));
         return true;
     }
 
@@ -117,6 +117,12 @@ public partial class SkinMakerMenu
         var root = paints.Transform.Root;
         return new BodyPoint(root.InverseTransformPoint(b.Point), Vector3.Normalize(Vector3.TransformNormal(b.Normal, root.WorldToLocalMatrix)));
     }
+
+    /// <summary>
+    /// Which way is up for a picture pressed on a surface facing <paramref name="normal"/>: the vehicle's up on its
+    /// walls, so pictures stand upright however the camera looks; the camera's up on roofs and bonnets.
+    /// </summary>
+    private Vector3 UpFor(Vector3 normal) => MathF.Abs(normal.Y) < 0.7f ? Vector3.UnitY : CameraUp();
 
     private Vector3 CameraUp()
     {

@@ -165,7 +165,8 @@ public sealed class PictureBrowserView : Component, IPicturePicker
             var entry = b.Entries[index];
             _names[i].Text = entry.IsFolder ? "[" + entry.Name + "]" : entry.Name;
             _images[i].Texture = entry.IsFolder ? null : Thumbnail(entry.Path);
-            _images[i].Color = entry.IsFolder ? Color.FromBytes(230, 190, 90) : Color.White;
+            // A folder is a yellow card; a file that cannot be read as a picture shows a dark one.
+            _images[i].Color = entry.IsFolder ? Color.FromBytes(230, 190, 90) : _images[i].Texture is null ? Color.FromBytes(70, 74, 84) : Color.White;
             _images[i].Rect!.Stretch(entry.IsFolder ? 50f : 8f, entry.IsFolder ? 24f : 6f, entry.IsFolder ? 50f : 8f, 34f);
         }
     }
