@@ -121,27 +121,19 @@ public sealed class PaintCanvas
             var rect = Around(at, reach, reach).Intersect(chart.Rect);
             if (rect.IsEmpty) continue;
             _undo.Keep(rect);
-            var pixels = Texture.Pixels;
-            var (origin, stepX, stepY) = chart.Walk(rect.X, rect.Y);
-            for (var y = 0; y < rect.Height; y++)
+            Visit(chart, rect, (pixels, i, x, y, point) =>
             {
-                var point = origin + stepY * y;
-                var i = ((rect.Y + y) * Texture.Width + rect.X) * 4;
-                for (var x = 0; x < rect.Width; x++, point += stepX, i += 4)
+                var w = brush.Weight(Vector3.Distance(point, centre));
+                if (w <= 0f) return;
+                var colour = brush.Colour;
+                if (brush.Pattern is { } pattern)
                 {
-                    var w = brush.Weight(Vector3.Distance(point, centre));
-                    if (w <= 0f) continue;
-                    var colour = brush.Colour;
-                    if (brush.Pattern is { } pattern)
-                    {
-                        var c = PatternAt(pattern, (rect.X + x) / tile, (rect.Y + y) / tile);
-                        w *= c.A / 255f;
-                        colour = new Color32(c.R, c.G, c.B);
-                    }
-                    Blend(pixels, i, colour, w);
+                    var c = PatternAt(pattern, x / tile, y / tile);
+                    w *= c.A / 255f;
+                    colour = new Color32(c.R, c.G, c.B);
                 }
-            }
-            Texture.ApplyRect(rect);
+                Blend(pixels, i, colour, w);
+            });
         }
     }
 
@@ -160,26 +152,34 @@ public sealed class PaintCanvas
             if (rect.IsEmpty) continue;
             if (keep is not null) keep.Add((rect, _undo.Copy(rect)));
             else _undo.Keep(rect);
-            var pixels = Texture.Pixels;
-            var (origin, stepX, stepY) = chart.Walk(rect.X, rect.Y);
-            for (var y = 0; y < rect.Height; y++)
+            Visit(chart, rect, (pixels, i, _, _, point) =>
             {
-                var point = origin + stepY * y;
-                var i = ((rect.Y + y) * Texture.Width + rect.X) * 4;
-                for (var x = 0; x < rect.Width; x++, point += stepX, i += 4)
-                {
-                    var q = point - centre;
-                    var a = Vector3.Dot(q, right) / hw;
-                    var b = Vector3.Dot(q, upward) / hh;
-                    if (a < -1f || a > 1f || b < -1f || b > 1f || MathF.Abs(Vector3.Dot(q, normal)) > depth) continue;
-                    var c = Sample(picture, (a + 1f) * 0.5f, (1f - b) * 0.5f);
-                    var w = c.W * brush.Colour.A / 255f;
-                    if (w <= 0f) continue;
-                    Blend(pixels, i, new Color32((byte)(c.X * brush.Colour.R), (byte)(c.Y * brush.Colour.G), (byte)(c.Z * brush.Colour.B)), w);
-                }
-            }
-            Texture.ApplyRect(rect);
+                var q = point - centre;
+                var a = Vector3.Dot(q, right) / hw;
+                var b = Vector3.Dot(q, upward) / hh;
+                if (a < -1f || a > 1f || b < -1f || b > 1f || MathF.Abs(Vector3.Dot(q, normal)) > depth) return;
+                var c = Sample(picture, (a + 1f) * 0.5f, (1f - b) * 0.5f);
+                var w = c.W * brush.Colour.A / 255f;
+                if (w <= 0f) return;
+                Blend(pixels, i, new Color32((byte)(c.X * brush.Colour.R), (byte)(c.Y * brush.Colour.G), (byte)(c.Z * brush.Colour.B)), w);
+            });
         }
+    }
+
+    private delegate void TexelVisitor(byte[] pixels, int index, int x, int y, Vector3 point);
+
+    /// <summary>Calls <paramref name="visit"/> for every texel of <paramref name="rect"/> with the panel point under it, then marks the rectangle for upload.</summary>
+    private void Visit(PaintChart chart, TexelRect rect, TexelVisitor visit)
+    {
+        var pixels = Texture.Pixels;
+        var (origin, stepX, stepY) = chart.Walk(rect.X, rect.Y);
+        for (var y = 0; y < rect.Height; y++)
+        {
+            var point = origin + stepY * y;
+            var i = ((rect.Y + y) * Texture.Width + rect.X) * 4;
+            for (var x = 0; x < rect.Width; x++, point += stepX, i += 4) visit(pixels, i, rect.X + x, rect.Y + y, point);
+        }
+        Texture.ApplyRect(rect);
     }
 
     /// <summary>The picture's right and up on the surface: up follows <paramref name="up"/> (the camera's), then the turn.</summary>
