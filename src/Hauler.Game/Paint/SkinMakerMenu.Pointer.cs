@@ -21,6 +21,9 @@ public partial class SkinMakerMenu
     {
         if (Canvas is not { } canvas) return;
         var world = GameObject.World;
+        // A picture dropped on the window fills a picture slot and opens the picture tool.
+        foreach (var path in world.Input.DroppedFiles)
+            if (PickGalImgMenuScript.TakeDroppedPicture(path) && ActivePaintWorksMenuType != GalleryPicture) SelectPaintWorksType(GalleryPicture);
         var typing = world.Ui.IsTyping;
         if (!typing && world.Controls.Pressed(GameControls.PaintUndo)) UndoStroke();
         var tool = ActiveTool;

@@ -50,6 +50,44 @@ public sealed class SkinMakerPaintingTests
     }
 
     [Fact]
+    public void A_picture_dropped_on_the_window_fills_a_slot_stamps_upright_and_every_slot_empties_on_close()
+    {
+        using var s = new SkinMakerSession();
+        s.M.OpenNewMenu(CustomizationSceneManager.SkinMakerSlot);
+        // Top half red, bottom half blue.
+        var picture = new Texture2D(64, 64);
+        for (var y = 0; y < 64; y++)
+            for (var x = 0; x < 64; x++) picture.SetPixel(x, y, y < 32 ? new Color32(255, 0, 0) : new Color32(0, 0, 255));
+        var path = Path.Combine(s.Shop.Root, "ñandú camión.png");
+        File.WriteAllBytes(path, picture.EncodeToPng());
+        s.M.GameObject.World.Input.AddDroppedFile(path);
+        s.Shop.Host.Advance(1f / 60f);
+        var gallery = s.Menu.PickGalImgMenuScript;
+        Assert.Equal(Hauler.Game.Paint.SkinMakerMenu.GalleryPicture, s.Menu.ActivePaintWorksMenuType);
+        Assert.True(gallery.GalImgsButtonFilled[0]);
+
+        gallery.FillOrApplyGalImg(0);
+        gallery.ResizeMyGalImg(0.5f);
+        var side = s.Paints.BodyLayout!.Charts.Where(c => c.Normal.X > 0.95f).OrderByDescending(c => c.Rect.Width * c.Rect.Height).First();
+        var centre = side.PointOf(side.Rect.X + side.Rect.Width / 2, side.Rect.Y + side.Rect.Height / 2);
+        s.Menu.PlacePreview(new Hauler.Game.Paint.SkinMakerMenu.BodyPoint(centre, side.Normal));
+        Assert.True(s.Menu.StampPreviewed());
+        var canvas = s.Menu.Canvas!;
+        Assert.Equal(new Color32(255, 0, 0), At(canvas, side, centre + new Vector3(0f, 0.3f, 0f)));
+        Assert.Equal(new Color32(0, 0, 255), At(canvas, side, centre - new Vector3(0f, 0.3f, 0f)));
+
+        s.M.CloseActiveMenu();
+        Assert.All(gallery.GalImgsButtonFilled, Assert.False);
+        Assert.All(gallery.AllGalleryImages, Assert.Null);
+    }
+
+    private static Color32 At(PaintCanvas canvas, PaintChart chart, Vector3 point)
+    {
+        var t = chart.TexelOf(point);
+        return canvas.Texture.GetPixel((int)t.X, (int)t.Y);
+    }
+
+    [Fact]
     public void A_saved_skin_is_worn_in_the_showroom_and_in_the_yard_after_a_restart()
     {
         byte[] png;
