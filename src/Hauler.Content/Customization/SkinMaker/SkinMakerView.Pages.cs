@@ -108,6 +108,8 @@ public sealed partial class SkinMakerView
         var row = Row(page, "Apply", 40f);
         if (compact)
         {
+            var label = UiBuilder.Text(row, "AngleLabel", _texts.Get("paint.angle"), 16f, UiAlignment.MiddleLeft);
+            label.Rect!.GameObject.AddComponent<UiLayoutElement>().PreferredWidth = 72f;
             var s = UiBuilder.Slider(row, "Angle", -180f, 180f, 0f);
             s.GameObject.AddComponent<UiLayoutElement>().Flexible = 1.4f;
             s.Changed += rotate;
