@@ -71,6 +71,7 @@ public static class CustomizationScene
         var view = CustomizationView.Build(m, orbit);
         Fitting.FitMenus.Build(m, view, catalogue, orbit);
         m.AllMenus[CustomizationSceneManager.ColoursSlot] = QuickColoursMenuView.Build(m, view, catalogue);
+        SkinMaker.SkinMakerView.Build(m, view, orbit);
         // The report sheet over the menu, and the advert card over everything.
         view.AttachReportSheet(DamageReportPanel.Build(UiBuilder.Canvas("ReportCanvas", sortOrder: 20).Transform));
         advertCard.BuildCard(UiBuilder.Canvas("AdvertCanvas", sortOrder: 60).Transform);

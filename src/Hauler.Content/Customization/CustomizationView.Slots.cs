@@ -19,6 +19,12 @@ public sealed partial class CustomizationView
     private UiButton _closeSlot = null!;
     private UiText _closeLabel = null!;
 
+    /// <summary>The slot row's button of slot 0 to 3.</summary>
+    public UiButton SlotButton(int slot) => _slots[slot];
+
+    /// <summary>What opening the locked skin maker shows instead of the plain message (its unlock offer).</summary>
+    public Action? SkinMakerLockedOffer { get; set; }
+
     /// <summary>The right-hand area a slot's menu fills; slot menus build their panel under it.</summary>
     public Transform SlotArea { get; private set; } = null!;
 
@@ -44,6 +50,11 @@ public sealed partial class CustomizationView
         if (gate == SlotGate.NeedsBodyRepair)
         {
             OfferBodyRepair();
+            return;
+        }
+        if (gate == SlotGate.SkinMakerLocked && SkinMakerLockedOffer is { } offer)
+        {
+            offer();
             return;
         }
         var key = gate switch

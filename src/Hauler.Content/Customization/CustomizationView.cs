@@ -27,6 +27,9 @@ public sealed partial class CustomizationView : Component
     private UiButton _buy = null!, _rent = null!, _sell = null!, _return = null!, _report = null!, _prev = null!, _next = null!;
     private UiButton _myTrucks = null!, _myTrailers = null!;
 
+    /// <summary>The cash display; the skin maker hides it while it is open.</summary>
+    public UiText CashText => _cash;
+
     /// <summary>0 the shop list on show is for buying, 1 for renting, -1 the player's own vehicles.</summary>
     public int CurrOpenedMenuCode => _m.ActiveMenuIndex == CustomizationSceneManager.ShopSlot ? _shop.CurrOpenedMenuCode : -1;
 

@@ -44,6 +44,7 @@ internal static class ModelCommon
         paints.VehicleRenderers = bodyRenderers;
         paints.ColoursMenuMaterials = [paint, new Material("skin", Color.White) { Smoothness = 0.5f }];
         paints.ThisVehicleOrigArrayIndex = slot;
+        paints.BodyLayout = PaintedBody.LayOut(node.Transform.Root, bodyRenderers);
         return paints;
     }
 

@@ -120,6 +120,8 @@ public static class GameControls
     public static readonly InputAction OrbitUp = InputAction.Axis("showroom.orbit_y", Showroom, Of(Key.W), Of(Key.S, -1f), Of(GamepadAxis.RightY, -1f));
     public static readonly InputAction OrbitZoom = InputAction.Axis("showroom.zoom", Showroom,
         Of(Key.R), Of(Key.F, -1f), Of(GamepadAxis.RightTrigger), Of(GamepadAxis.LeftTrigger, -1f));
+    public static readonly InputAction PaintStroke = InputAction.Button("showroom.paint", Showroom, Of(MouseButton.Left));
+    public static readonly InputAction PaintUndo = InputAction.Button("showroom.paint_undo", Showroom, Of(Key.Z));
     public static readonly InputAction PumpDeclineAdvert = InputAction.Button("pump.decline_advert", Pump, Of(Key.Backspace), Of(GamepadButton.B));
     public static readonly InputAction JobCompletedClose = InputAction.Button("game.job_completed_close", Game, Of(Key.Enter), Of(GamepadButton.A));
 
@@ -136,7 +138,7 @@ public static class GameControls
         Pause, Help, Fullscreen, Map, MapZoom, MapPanX, MapPanY, Screenshot, CameraZoom,
         MusicPanel, MusicPlayPause, MusicNext, MusicPrevious,
         PumpNormalPrice, PumpFreeFuel, PumpFill, PumpWatchAdvert, PumpDeclineAdvert,
-        OrbitSideways, OrbitUp, OrbitZoom,
+        OrbitSideways, OrbitUp, OrbitZoom, PaintStroke, PaintUndo,
         JobCompletedClose,
     ];
 

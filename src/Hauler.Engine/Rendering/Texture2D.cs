@@ -63,7 +63,40 @@ public sealed class Texture2D
         }
     }
 
-    public void Apply() => Version++;
+    private readonly List<TexelRect> _dirty = new();
+    private bool _wholeDirty = true;
+
+    /// <summary>The whole picture changed: the next upload sends all of it.</summary>
+    public void Apply()
+    {
+        Version++;
+        _wholeDirty = true;
+        _dirty.Clear();
+    }
+
+    /// <summary>
+    /// Only <paramref name="rect"/> changed (a brush stamp): the next upload sends just the changed parts, so
+    /// painting a 1024² skin does not push four megabytes to the GPU every frame.
+    /// </summary>
+    public void ApplyRect(TexelRect rect)
+    {
+        rect = rect.Intersect(new TexelRect(0, 0, Width, Height));
+        if (rect.IsEmpty) return;
+        Version++;
+        if (!_wholeDirty) _dirty.Add(rect);
+    }
+
+    /// <summary>
+    /// What changed since the last call, for the one GPU copy of this texture: either the whole picture
+    /// (<paramref name="whole"/>) or the rectangles added to <paramref name="rects"/>.
+    /// </summary>
+    public void TakeChanges(out bool whole, List<TexelRect> rects)
+    {
+        whole = _wholeDirty;
+        if (!whole) rects.AddRange(_dirty);
+        _dirty.Clear();
+        _wholeDirty = false;
+    }
 
     /// <summary>Replaces the picture with a decoded PNG/JPG/BMP/TGA; the texture takes the picture's size. False if it cannot be read.</summary>
     public bool LoadImage(byte[] encoded)

@@ -35,6 +35,12 @@ public class MyPinchZoom : Component
     /// <summary>The player has left the camera alone for a while.</summary>
     public bool Idle => _idle > IdleAfter;
 
+    /// <summary>Off while a paint brush is chosen: dragging paints, and the view holds still.</summary>
+    public bool allowRotation = true;
+
+    /// <summary>Off while a paint brush is chosen.</summary>
+    public bool allowPinchZoom = true;
+
     protected override void LateUpdate()
     {
         var world = GameObject.World;
@@ -43,8 +49,12 @@ public class MyPinchZoom : Component
         var turn = new Vector2(world.Controls.Value(GameControls.OrbitSideways), world.Controls.Value(GameControls.OrbitUp)) * 90f * dt;
         if (input.MouseHeld(MouseButton.Right)) turn += new Vector2(input.MouseDelta.X * 0.3f, input.MouseDelta.Y * 0.2f);
         var zoom = input.MouseWheel * 0.1f + world.Controls.Value(GameControls.OrbitZoom) * dt;
+        // Letters typed into a text box are not camera keys.
+        if (world.Ui.IsTyping) turn = Vector2.Zero;
+        if (!allowRotation) turn = Vector2.Zero;
+        if (!allowPinchZoom || world.Ui.IsTyping) zoom = 0f;
         if (turn != Vector2.Zero || zoom != 0f) _idle = 0f;
-        else if ((_idle += dt) > IdleAfter) turn.X = DriftSpeed * dt;
+        else if ((_idle += dt) > IdleAfter && allowRotation) turn.X = DriftSpeed * dt;
         Yaw += turn.X;
         Pitch = Math.Clamp(Pitch + turn.Y, 3f, 80f);
         Distance = Math.Clamp(Distance * (1f - zoom), MinDistance, MaxDistance);

@@ -24,6 +24,12 @@ public class VehiclePaints : Component, IVehiclePaintApplier
 
     public int ThisVehicleOrigArrayIndex;
 
+    /// <summary>
+    /// How the body renderers' meshes lie in the skin texture (their texture coordinates come from it); the skin
+    /// maker paints through it. Null on a model without one: such a body shows a skin but cannot be painted.
+    /// </summary>
+    public Hauler.Engine.Painting.PaintLayout? BodyLayout;
+
     /// <summary>The holder's skin textures of trucks or of trailers, whichever this vehicle is.</summary>
     public Texture2D?[] SelectedSkinTextureArray = [];
 
@@ -62,30 +68,55 @@ public class VehiclePaints : Component, IVehiclePaintApplier
     }
 
     /// <summary>
-    /// Dresses the body in the player's skin: the picture is decoded into a new texture held in this slot of
-    /// the holder's skin list (the old one goes), which becomes material 1's main texture.
+    /// Longest side of a skin picture that is decoded. Any smaller size is shown (stretched over the layout, as
+    /// the texture takes the picture's size); a larger one cannot have come from the skin maker.
     /// </summary>
-    public void ApplyPaintWorksMatAndTex(byte[] imageBytes)
+    public const int MaxSkinSize = 4096;
+
+    /// <summary>
+    /// Dresses the body in the player's skin: the picture is decoded into a new texture held in this slot of
+    /// the holder's skin list (the old one goes), which becomes material 1's main texture. A picture that is
+    /// missing, damaged or far too large is refused with a line in the log, before it is decoded, and false comes back.
+    /// </summary>
+    public bool ApplyPaintWorksMatAndTex(byte[]? imageBytes)
     {
-        if (ColoursMenuMaterials.Length < 2) return;
+        if (ColoursMenuMaterials.Length < 2) return false;
         var root = Transform.Root.GameObject;
         var slot = root.GetComponent<VehicleProfiles>()?.ThisVehicleOrigArrayIndex ?? ThisVehicleOrigArrayIndex;
         var skins = SkinList(root);
         if (skins is not null) SelectedSkinTextureArray = skins;
-        if (slot < 0 || slot >= SelectedSkinTextureArray.Length) return;
+        if (slot < 0 || slot >= SelectedSkinTextureArray.Length) return false;
+        if (SkinProblem(imageBytes) is { } problem)
+        {
+            Hauler.Engine.Storage.Log.Warn($"the skin of {root.Name} was not shown: {problem}");
+            return false;
+        }
         // The texture takes the picture's own size when it is not 1024 square.
-        var texture = new Texture2D(SkinTextureSize, SkinTextureSize, "skin" + slot);
-        if (!texture.LoadImage(imageBytes)) return;
+        var texture = new Texture2D(SkinTextureSize, SkinTextureSize, "skin" + slot) { Mipmaps = false };
+        if (!texture.LoadImage(imageBytes!))
+        {
+            Hauler.Engine.Storage.Log.Warn($"the skin of {root.Name} was not shown: the picture is damaged");
+            return false;
+        }
         SelectedSkinTextureArray[slot] = texture;
         var skin = ColoursMenuMaterials[1];
         skin.MainTexture = texture;
         foreach (var renderer in VehicleRenderers) renderer.Material = skin;
+        return true;
     }
 
-    public void ApplyPlayerMadeTexture(byte[]? encodedImage)
+    private static string? SkinProblem(byte[]? bytes)
     {
-        if (encodedImage is not null) ApplyPaintWorksMatAndTex(encodedImage);
+        if (bytes is null || bytes.Length == 0) return "there is none";
+        if (PictureDecoder.ReadSize(bytes) is not { } size) return "the picture is damaged";
+        if (size.Width > MaxSkinSize || size.Height > MaxSkinSize)
+            return $"a {size.Width}x{size.Height} picture does not fit the body";
+        return null;
     }
+
+    public void ApplyPlayerMadeTexture(byte[]? encodedImage) => TryApplyPlayerMadeTexture(encodedImage);
+
+    public bool TryApplyPlayerMadeTexture(byte[]? encodedImage) => ApplyPaintWorksMatAndTex(encodedImage);
 
     public void ApplyQuickColour(byte[] normalColour, float smoothness, byte[] specularColour) =>
         ApplyQuickColourMat(VehicleRecords.ColourOf(normalColour), smoothness, VehicleRecords.ColourOf(specularColour));

@@ -93,8 +93,9 @@ public static class VehicleRecords
     public static void ApplyPaint(IVehiclePaintApplier? paints, VehicleStatus record)
     {
         if (paints is null) return;
-        if (record.ActiveVehicleMaterial == 1) paints.ApplyPlayerMadeTexture(record.PlayerMadeTexture);
-        else if (record.ActiveVehicleMaterial == 0)
+        // A skin that cannot be shown leaves the vehicle in its saved colour rather than in whatever it wore.
+        if (record.ActiveVehicleMaterial == 1 && paints.TryApplyPlayerMadeTexture(record.PlayerMadeTexture)) return;
+        if (record.ActiveVehicleMaterial is 0 or 1)
             paints.ApplyQuickColour(record.CurrNormalColour, record.CurrColourSmoothness, record.CurrSpecularColour);
     }
 

@@ -20,32 +20,7 @@ public sealed class MusicFolderBrowser
     public bool CanGoUp => Directory.GetParent(Folder) is not null;
 
     /// <summary>The XDG music folder when it exists, else the home folder.</summary>
-    public static string StartFolder(Func<string, string?>? env = null)
-    {
-        env ??= Environment.GetEnvironmentVariable;
-        var home = env("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        var music = env("XDG_MUSIC_DIR") ?? UserDirsEntry(env("XDG_CONFIG_HOME") is { Length: > 0 } c ? c : Path.Combine(home, ".config"), home);
-        return music is { Length: > 0 } && Directory.Exists(music) ? music : home;
-    }
-
-    /// <summary>XDG_MUSIC_DIR from user-dirs.dirs ("$HOME/Music" written with the home folder in it).</summary>
-    private static string? UserDirsEntry(string configHome, string home)
-    {
-        try
-        {
-            var file = Path.Combine(configHome, "user-dirs.dirs");
-            if (!File.Exists(file)) return null;
-            foreach (var line in File.ReadLines(file))
-            {
-                var t = line.Trim();
-                if (!t.StartsWith("XDG_MUSIC_DIR=", StringComparison.Ordinal)) continue;
-                var value = t["XDG_MUSIC_DIR=".Length..].Trim('"');
-                return value.StartsWith("$HOME", StringComparison.Ordinal) ? home + value[5..] : value;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-        return null;
-    }
+    public static string StartFolder(Func<string, string?>? env = null) => UserFolders.Find("XDG_MUSIC_DIR", env);
 
     public static bool IsSoundFile(string path) =>
         SoundEndings.Contains(Path.GetExtension(path), StringComparer.OrdinalIgnoreCase);

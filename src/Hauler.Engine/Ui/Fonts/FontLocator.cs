@@ -41,6 +41,14 @@ public static class FontLocator
     public static string? FindLatin() =>
         FontConfig("fc-match", "sans:lang=en", "%{file}").Concat(KnownLatinFiles).FirstOrDefault(Usable);
 
+    /// <summary>The italic of the Latin font, or null when fontconfig knows none (the text tool then leans the regular one).</summary>
+    public static string? FindLatinItalic()
+    {
+        var regular = FindLatin();
+        return FontConfig("fc-match", "sans:lang=en:style=Oblique", "%{file}").Concat(FontConfig("fc-match", "sans:lang=en:style=Italic", "%{file}"))
+            .FirstOrDefault(p => Usable(p) && p != regular);
+    }
+
     private static IEnumerable<string> CjkCandidates(IReadOnlyList<string> covering)
     {
         // fontconfig's pick for Chinese is a Latin font when no Chinese one is installed; trust it only if it covers 中.

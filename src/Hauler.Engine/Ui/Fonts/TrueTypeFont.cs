@@ -76,7 +76,7 @@ public sealed class TrueTypeFont
         }
     }
 
-    private static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> ttf, ReadOnlySpan<byte> tag)
+    internal static ReadOnlySpan<byte> Table(ReadOnlySpan<byte> ttf, ReadOnlySpan<byte> tag)
     {
         if (ttf.Length < 12) return default;
         var tables = BinaryPrimitives.ReadUInt16BigEndian(ttf[4..]);
