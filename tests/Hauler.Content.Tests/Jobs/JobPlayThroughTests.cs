@@ -17,7 +17,8 @@ public class JobPlayThroughTests
     public void A_level_one_job_is_taken_at_the_office_driven_by_road_parked_perfectly_delivered_and_paid_into_the_record()
     {
         using var s = new Level1Session();
-        var m = s.Launch(grant: "TK0,TR0");
+        // The road driver steers by the line and knows no traffic: the town is left empty for this drive.
+        var m = s.Launch(grant: "TK0,TR0", before: w => w.Settings.SetInt(Hauler.Game.Settings.SettingKeys.TrafficDensity.Key, 0));
         var graph = GameObject.Find("World")!.GetComponent<WorldLayout>()!.Graph!;
         var menu = (SelectJobsMenu)m.SelectJobsMenuScript!;
         var record = m.PlayerStatusFile;

@@ -19,7 +19,8 @@ public sealed class SkinMakerPaintingTests
         var side = layout.Charts.Where(c => c.Normal.X > 0.95f).OrderByDescending(c => c.Rect.Width * c.Rect.Height).First();
         var centre = side.PointOf(side.Rect.X + side.Rect.Width / 2, side.Rect.Y + side.Rect.Height / 2);
         var orbit = s.Menu.MyPinchZoomCamScript!;
-        orbit.Yaw = -90f;
+        // Square onto the truck's right side, whichever way the turntable left it facing.
+        orbit.Yaw = s.Truck.Transform.EulerAngles.Y - 90f;
         orbit.Pitch = 5f;
         orbit.Place();
         s.Menu.FreeColourTool.SetUpBrush(colour);
@@ -35,8 +36,8 @@ public sealed class SkinMakerPaintingTests
     {
         using var s = new SkinMakerSession();
         Assert.Equal(SlotGate.Opened, s.M.OpenNewMenu(CustomizationSceneManager.SkinMakerSlot));
-        var yaw = -90f;
         var (side, centre) = StrokeOnTheRightSide(s);
+        var yaw = s.Truck.Transform.EulerAngles.Y - 90f;
         var texel = side.TexelOf(centre);
         Assert.Equal(s.Menu.FreeColourTool.NormalColours[2], s.Menu.Canvas!.Texture.GetPixel((int)texel.X, (int)texel.Y));
         // The chosen brush held the camera: the drag painted instead of turning it, and it did not drift.
