@@ -72,6 +72,7 @@ public static class Level1Scene
         Level1MusicPanel.Build(canvas, m);
         Customization.GarageOfficeBuilder.Build(m, layout, canvas);
         CouplingGuideBuilder.Build(m, canvas);
+        CabFeedbackBuilder.Build(m, canvas);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);

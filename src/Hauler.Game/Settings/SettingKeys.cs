@@ -21,11 +21,18 @@ public static class SettingKeys
     public static readonly StoredSetting DayNightStatus = new("DayNightStatus", 4, 5);
     public static readonly StoredSetting WeatherStatus = new("WeatherStatus", 0, 4);
 
+    /// <summary>0: the hand-brake key is held; 1: each press switches it.</summary>
+    public static readonly StoredSetting HandBrakeMode = new("HandBrakeMode", 0, 2);
+
+    /// <summary>The mirror strip of the outside views: 0 never, 1 while reversing, 2 always.</summary>
+    public static readonly StoredSetting MirrorStrip = new("MirrorStrip", 1, 3);
+
     public static readonly IReadOnlyList<StoredSetting> All =
     [
         SteeringControl, PedalsControl, TransmissionType, MilageUnitType, CameraViewDistance, IntCamRotWithSteering,
         PlayerLanguage, CurrScreenResolutionSeq, WindowMode, CurrTargetFPSRateSeq, VSyncStatus,
         MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
+        HandBrakeMode, MirrorStrip,
     ];
 
     public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];
