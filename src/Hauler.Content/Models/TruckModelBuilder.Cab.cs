@@ -92,8 +92,8 @@ internal sealed partial class TruckModelBuilder
         var screen = new PartMesh().Box(Vector3.Zero, new Vector3(_cab.Width - 0.24f, (topY - bottomY) / MathF.Cos(tilt * MathF.PI / 180f), 0.04f), White,
             faces: BoxFaces.Front | BoxFaces.Back).ToMesh("windscreen");
         Visual(cab, "Windscreen", screen, ModelMaterials.Glass, new Vector3(0f, midY, rakeAt(midY) + 0.015f), Pitch(-tilt)).CastShadows = false;
-        var sideLen = _eu ? 1.0f : 0.9f;
-        var sideZ = frontZ - WindscreenRake - sideLen / 2f - 0.15f;
+        var sideLen = SideWindowLength;
+        var sideZ = SideWindowZ;
         var pane = MeshCache.Get("sidewindow" + sideLen.ToString(CultureInfo.InvariantCulture), () => new PartMesh().Box(new Vector3(0f, -0.35f, 0f), new Vector3(0.03f, 0.7f, sideLen), White, faces: BoxFaces.Left | BoxFaces.Right).ToMesh("side window"));
         Visual(cab, "SideWindowR", pane, ModelMaterials.Glass, new Vector3(HalfWidth + 0.01f, topY, sideZ)).CastShadows = false;
         // The window slides down into the door: its origin is the top edge, 0.65 m of travel.
@@ -146,30 +146,20 @@ internal sealed partial class TruckModelBuilder
         _dashMaterial = new Material("dashboard", Color.White) { Smoothness = 0.2f };
         Visual(interior, "Dashboard", MeshCache.Get("dash", () => new PartMesh().Wedge(Vector3.Zero, new Vector3(_cab.Width - 0.2f, 0.45f, 0.55f), 0.2f, White).ToMesh("dash")),
             _dashMaterial, new Vector3(0f, dashY, dashZ));
-        gauges.Transform.LocalPosition = new Vector3(-0.55f, dashY + 0.2f, dashZ - 0.05f);
-        string[] names = ["Speedometer", "Tachometer", "FuelGauge", "TempGauge"];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var g = Child(gauges, names[i], new Vector3((i - 1.5f) * 0.16f, i < 2 ? 0.02f : -0.08f, 0f), Yaw(180f));
-            // Only the faces the driver looks at.
-            Draw(g, MeshCache.Get("dial", () => new PartMesh().Disc(new Vector3(0f, 0f, 0.005f), Vector3.UnitZ, 0.06f, new Color32(20, 20, 24), 12).ToMesh("dial")), ModelMaterials.Detail);
-            var needle = Visual(g, "Needle", MeshCache.Get("needle", () => new PartMesh().Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.006f, 0.05f, 0.004f), new Color32(255, 80, 40), faces: BoxFaces.Front).ToMesh("needle")),
-                ModelMaterials.Detail, new Vector3(0f, 0f, 0.008f));
-            var gauge = g.AddComponent<NeedleGauge>();
-            gauge.Needle = needle.Transform;
-            gauge.MaxValue = i switch { 0 => 120f, 1 => 2500f, _ => 1f };
-        }
+        Instruments(interior, gauges, dashY);
         var seat = Child(interior, "DriverSeat", new Vector3(-0.55f, _cab.FloorY + 0.45f, CabFrontZ - 1.2f));
         Draw(seat, MeshCache.Get("seat", () => new PartMesh()
             .Box(new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.55f), White, faces: BoxFaces.NoBottom)
             .Box(new Vector3(0f, 0.42f, -0.27f), new Vector3(0.55f, 0.75f, 0.12f), White, faces: BoxFaces.NoBottom)
             .Box(new Vector3(0f, -0.25f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Dark, faces: BoxFaces.Sides).ToMesh("seat")), ModelMaterials.Interior);
         _rig.DriverSeat = seat;
+        if (_root.GetComponentInChildren<Hauler.Vehicles.Cameras.InCabCamera>(true) is { } eyes) eyes.Seat = seat.Transform;
         _rig.IndicatorsLever = Visual(interior, "IndicatorsLever", Lever(), ModelMaterials.Detail, new Vector3(-0.75f, dashY + 0.08f, dashZ - 0.45f)).GameObject;
         _rig.WipersLever = Visual(interior, "WipersLever", Lever(), ModelMaterials.Detail, new Vector3(-0.35f, dashY + 0.08f, dashZ - 0.45f), Yaw(180f)).GameObject;
         _rig.HandBrakeLever = Visual(interior, "HandBrakeLever", Lever(), ModelMaterials.Detail, new Vector3(-0.15f, dashY - 0.05f, dashZ - 0.3f), Pitch(-80f)).GameObject;
         _lampSet.Interior(interior, 0, new Vector3(0f, dashY + 0.24f, dashZ - 0.1f));
         _rig.InCabinLights.Add(_lampSet.Interior(interior, 1, new Vector3(0f, RoofY - 0.08f, CabFrontZ - 1.0f)));
+        Lining(interior);
         ModelLod.Inside(interior, ModelLod.Interior);
         ModelLod.Inside(gauges, ModelLod.Dials);
     }
