@@ -73,6 +73,7 @@ public static class Level1Scene
         Customization.GarageOfficeBuilder.Build(m, layout, canvas);
         CouplingGuideBuilder.Build(m, canvas);
         CabFeedbackBuilder.Build(m, canvas);
+        MirrorViewsBuilder.Build(m, canvas);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);

@@ -76,6 +76,9 @@ internal sealed partial class TruckModelBuilder
         var gauge = g.AddComponent<NeedleGauge>();
         gauge.Needle = needle.Transform;
         gauge.MaxValue = max;
+        // Seen from the driver's side of the dial, the needle sweeps clockwise as the value rises.
+        gauge.MinAngle = -120f;
+        gauge.MaxAngle = 120f;
         return gauge;
     }
 
