@@ -36,6 +36,7 @@ internal sealed partial class TruckModelBuilder
         var body = Visual(cab, "Shell", CachedMesh("cab-eu", shell, height), _paint);
         _bodyRenderers.Add(body);
         Solid(cab, "CabCollider", new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength));
+        CabSkirt(cab);
         Glass(cab, CabFrontZ, _cab.FloorY + 1.05f, RoofY - 0.3f);
         CabParts(cab, mirrorZ: CabFrontZ - 0.05f, mirrorY: _cab.FloorY + 1.25f);
     }
@@ -72,6 +73,7 @@ internal sealed partial class TruckModelBuilder
         var body = Visual(cab, "Shell", CachedMesh(HasSleeperBox ? "cab-us-sleeper" : "cab-us-day", shell, height, hoodLen), _paint);
         _bodyRenderers.Add(body);
         Solid(cab, "CabCollider", new Vector3(0f, (_cab.FloorY + SleeperRoofY) / 2f, (CabFrontZ + BackOfCabZ) / 2f), new Vector3(_cab.Width, SleeperRoofY - _cab.FloorY, CabFrontZ - BackOfCabZ));
+        CabSkirt(cab);
         Solid(cab, "HoodCollider", new Vector3(0f, 1.45f, (hz0 + hz1) / 2f), new Vector3(2.3f, 0.95f, hoodLen));
         // Air cleaners beside the cab, the look of a long-nose truck.
         foreach (var s in new[] { -1f, 1f })
@@ -79,6 +81,16 @@ internal sealed partial class TruckModelBuilder
                 ModelMaterials.Chrome, new Vector3(s * (HalfWidth + 0.2f), _cab.FloorY + 0.8f, CabFrontZ + 0.15f));
         Glass(cab, CabFrontZ, _cab.FloorY + 0.95f, RoofY - 0.22f);
         CabParts(cab, mirrorZ: CabFrontZ - 0.1f, mirrorY: _cab.FloorY + 1.05f);
+    }
+
+    /// <summary>
+    /// The steps and the space under the cab floor are solid to someone walking up: without it the driver's body slid
+    /// in under the cab's edge and his eyes ended in the cab's side (a screen of plain paint).
+    /// </summary>
+    private void CabSkirt(GameObject cab)
+    {
+        const float bottom = 0.7f;
+        Solid(cab, "CabSkirt", new Vector3(0f, (bottom + _cab.FloorY) / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, _cab.FloorY - bottom, _cab.CabLength));
     }
 
     /// <summary>Windscreen and side windows; the driver's side window is the one that winds down.</summary>
