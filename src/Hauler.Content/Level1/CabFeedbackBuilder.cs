@@ -6,7 +6,7 @@ using Hauler.Game.Scene;
 
 namespace Hauler.Content.Level1;
 
-/// <summary>The cab's honest feedback on screen: why the throttle does nothing.</summary>
+/// <summary>The cab's honest feedback: why the throttle does nothing, and which trucks are the player's.</summary>
 public static class CabFeedbackBuilder
 {
     public static DriveRefusedNote Build(VehiclesManager m, Transform canvas)
@@ -18,6 +18,19 @@ public static class CabFeedbackBuilder
         note.VehiclesMangScript = m;
         note.NoteObj = panel;
         note.Hint = ControlHint.Attach(label, DriveRefusedNote.EngineOffKey, Engine.Controls.GameControls.Engine);
+        OwnedMarkers(m);
         return note;
+    }
+
+    /// <summary>The markers over the player's trucks until he first gets into one.</summary>
+    private static void OwnedMarkers(VehiclesManager m)
+    {
+        var holder = new GameObject("OwnedVehicleMarkers", m.GameObject.World);
+        var template = Models.ModelFittings.Highlighter(holder, System.Numerics.Vector3.Zero);
+        template.Transform.LocalScale = new System.Numerics.Vector3(0.6f);
+        template.SetActive(false);
+        var markers = holder.AddComponent<OwnedVehicleMarker>();
+        markers.VehiclesMangScript = m;
+        markers.Template = template;
     }
 }

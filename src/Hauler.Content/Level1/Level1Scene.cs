@@ -169,6 +169,8 @@ public static class Level1Scene
         driver.RotateDriverJoystick = turn;
         driver.FootStepNoise = steps;
         driver.VehicleManagerScript = m;
+        // A little quicker than a stroll: the yard is big and the driver walks it often.
+        driver.MoveSpeed = 5.6f;
         enter.Click += driver.EnterTheVehicle;
         return driver;
     }

@@ -24,7 +24,10 @@ public static class GameControls
 
     // ---- on foot ----
     public static readonly InputAction WalkSideways = InputAction.Axis("foot.walk_x", Foot,
-        Of(Key.A, -1f), Of(Key.D), Of(Key.Left, -1f), Of(Key.Right), Of(GamepadAxis.LeftX));
+        Of(Key.A, -1f), Of(Key.D), Of(GamepadAxis.LeftX));
+
+    /// <summary>The left and right arrows turn the driver on foot (A and D step sideways).</summary>
+    public static readonly InputAction Turn = InputAction.Axis("foot.turn", Foot, Of(Key.Left, -1f), Of(Key.Right));
     public static readonly InputAction WalkForward = InputAction.Axis("foot.walk_y", Foot,
         Of(Key.W), Of(Key.S, -1f), Of(Key.Up), Of(Key.Down, -1f), Of(GamepadAxis.LeftY, -1f));
     public static readonly InputAction LookSideways = InputAction.Axis("foot.look_x", Foot, Of(MouseMotion.X), Of(GamepadAxis.RightX));
@@ -35,7 +38,7 @@ public static class GameControls
     public static readonly InputAction GetIn = InputAction.Button("foot.get_in", Foot, Of(Key.E), Of(GamepadButton.A));
 
     /// <summary>Held, the driver runs.</summary>
-    public static readonly InputAction Run = InputAction.Button("foot.run", Foot, Of(Key.LeftShift), Of(Key.RightShift), Of(GamepadButton.LeftStick));
+    public static readonly InputAction Run = InputAction.Button("foot.run", Foot, Of(Key.LeftShift), Of(Key.RightShift));
     public static readonly InputAction JobsOffice = InputAction.Button("foot.jobs_office", Foot, Of(Key.J), Of(GamepadButton.Y));
     public static readonly InputAction GarageOffice = InputAction.Button("foot.garage_office", Foot, Of(Key.G), Of(GamepadButton.X));
 
@@ -131,7 +134,7 @@ public static class GameControls
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
-        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, Run, JobsOffice, GarageOffice,
+        WalkForward, WalkSideways, Turn, LookSideways, LookUp, MouseLook, GetIn, Run, JobsOffice, GarageOffice,
         Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut, Report,
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
