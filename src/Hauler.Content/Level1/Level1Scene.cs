@@ -74,6 +74,7 @@ public static class Level1Scene
         CouplingGuideBuilder.Build(m, canvas);
         CabFeedbackBuilder.Build(m, canvas);
         MirrorViewsBuilder.Build(m, canvas);
+        if (m.OnScreenGUIScript is { } gui) Hud.SeatMirrorsMenuBuilder.Build(canvas, m, gui);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);
