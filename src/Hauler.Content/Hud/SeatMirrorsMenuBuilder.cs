@@ -29,15 +29,17 @@ public static class SeatMirrorsMenuBuilder
         page.SelectMirrorButtons[0] = Button(pick, "LeftMirror", texts.Get("cab.seat_mirrors.left_mirror"));
         page.SelectMirrorButtons[1] = Button(pick, "RightMirror", texts.Get("cab.seat_mirrors.right_mirror"));
         var turn = Row(c, "MirrorMoves", 4);
-        string[] mirrorMoves = ["up", "down", "right", "left"];
-        for (var i = 0; i < 4; i++) page.MoveMirrorButtons[i] = Hold(turn, "Mirror" + mirrorMoves[i], texts.Get("cab.seat_mirrors.mirror_" + mirrorMoves[i]));
+        // In the order of the moves: up, down, right, left.
+        string[] mirrorMoves = ["cab.seat_mirrors.mirror_up", "cab.seat_mirrors.mirror_down", "cab.seat_mirrors.mirror_right", "cab.seat_mirrors.mirror_left"];
+        for (var i = 0; i < 4; i++) page.MoveMirrorButtons[i] = Hold(turn, "MirrorMove" + i, texts.Get(mirrorMoves[i]));
         var seatLabel = UiBuilder.Text(c, "SeatLabel", texts.Get("cab.seat_mirrors.seat"), 18f, UiAlignment.MiddleLeft);
         seatLabel.Rect!.SizeDelta = new Vector2(Width - 24f, 46f);
         seatLabel.RaycastTarget = false;
         Tall(seatLabel.GameObject);
         var seat = Row(c, "SeatMoves", 4);
-        string[] seatMoves = ["up", "down", "forward", "back"];
-        for (var i = 0; i < 4; i++) page.MoveSeatButtons[i] = Hold(seat, "Seat" + seatMoves[i], texts.Get("cab.seat_mirrors.seat_" + seatMoves[i]));
+        // Up, down, forward, back.
+        string[] seatMoves = ["cab.seat_mirrors.seat_up", "cab.seat_mirrors.seat_down", "cab.seat_mirrors.seat_forward", "cab.seat_mirrors.seat_back"];
+        for (var i = 0; i < 4; i++) page.MoveSeatButtons[i] = Hold(seat, "SeatMove" + i, texts.Get(seatMoves[i]));
         page.CloseButton = Sized(Button(c, "Close", texts.Get("hud.menus.close")));
         Fit(panel, column);
         panel.AddComponent<UiMenu>().FirstFocus = page.SelectMirrorButtons[0];
