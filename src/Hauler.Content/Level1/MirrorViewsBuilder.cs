@@ -9,7 +9,7 @@ namespace Hauler.Content.Level1;
 
 /// <summary>
 /// The side mirrors' cameras and pictures. The pictures are small (the mirrors are) and the cameras see no further
-/// than a mirror shows anything, so two mirrors cost two small views with a short reach, and only while shown.
+/// than a mirror shows anything, so each mirror costs one small view with a short reach, and only while shown.
 /// </summary>
 public static class MirrorViewsBuilder
 {
@@ -29,21 +29,22 @@ public static class MirrorViewsBuilder
         var cabLayer = UiBuilder.Rect(canvas, "CabMirrors").Stretch();
         cabLayer.Transform.SiblingIndex = 0;
         var strip = UiBuilder.Rect(canvas, "MirrorStrip");
-        strip.Place(UiAnchor.BottomLeft, new Vector2(16f, -64f), new Vector2(2f * 132f + 12f, 198f));
+        strip.Place(UiAnchor.BottomLeft, new Vector2(16f, -64f), new Vector2(3f * 132f + 24f, 198f));
         views.StripObj = strip.GameObject;
-        string[] names = ["Left", "Right"];
+        string[] names = ["Left", "Right", "Wide"];
         for (var i = 0; i < names.Length; i++)
         {
             var camera = new GameObject("MirrorCamera" + names[i], world).AddComponent<Camera>();
-            camera.Target = new RenderTarget(PictureWidth, PictureHeight, "mirror " + names[i].ToLowerInvariant());
-            camera.FieldOfView = 32f;
+            var wide = i == 2;
+            camera.Target = new RenderTarget(PictureWidth, wide ? PictureHeight / 2 : PictureHeight, "mirror " + names[i].ToLowerInvariant());
+            camera.FieldOfView = wide ? 40f : 32f;
             camera.NearClip = 0.3f;
             camera.FarClip = Reach;
             camera.Enabled = false;
             views.MirrorCameras.Add(camera);
             views.CabImages.Add(Picture(cabLayer.Transform, "Cab" + names[i], camera.Target));
             var framed = Picture(strip.Transform, "Strip" + names[i], camera.Target);
-            framed.Rect!.Place(UiAnchor.TopLeft, new Vector2(i * 144f, 0f), new Vector2(132f, 198f));
+            framed.Rect!.Place(UiAnchor.TopLeft, new Vector2(i * 144f, wide ? 99f : 0f), new Vector2(132f, wide ? 99f : 198f));
             framed.CornerRadius = 8f;
             views.StripImages.Add(framed);
         }

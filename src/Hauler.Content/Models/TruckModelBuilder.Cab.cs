@@ -147,6 +147,11 @@ internal sealed partial class TruckModelBuilder
             if (s < 0) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             _rig.SideMirrors.Add(o);
         }
+        if (!_cab.WideAngleMirror) return;
+        // A smaller head under the passenger-side mirror: the third mirror, after left and right.
+        var wide = Visual(cab, "MirrorWide", mirror, ModelMaterials.Detail, new Vector3(HalfWidth, mirrorY - 0.45f, mirrorZ)).Within(ModelLod.ForSize(0.2f)).GameObject;
+        wide.Transform.LocalScale = new Vector3(1f, 0.55f, 1f);
+        _rig.SideMirrors.Add(wide);
     }
 
     /// <summary>Dashboard with its gauges, the seat, the levers and the cab light.</summary>

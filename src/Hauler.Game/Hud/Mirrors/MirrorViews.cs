@@ -19,7 +19,7 @@ public class MirrorViews : Component
 {
     public VehiclesManager? VehiclesMangScript;
 
-    /// <summary>One per mirror: left, right and, on cabs that have one, the wide-angle mirror.</summary>
+    /// <summary>One per mirror: left, right and, on cabs that have one, the wide-angle mirror (a wider lens).</summary>
     public List<Camera> MirrorCameras = new();
 
     /// <summary>The pictures over the cab's mirrors, one per camera.</summary>
@@ -32,6 +32,10 @@ public class MirrorViews : Component
     /// <summary>Degrees the mirrors look outwards from straight back, and down.</summary>
     public float Outward = 3f;
     public float Down = 2f;
+
+    /// <summary>The wide-angle mirror (the third) looks further out and down, at the ground beside the cab.</summary>
+    public float WideOutward = 18f;
+    public float WideDown = 16f;
 
     /// <summary>Where the glass is on a mirror object, in its own space (the head at the arm's end, its back face).</summary>
     public Vector3 GlassOffset = new(0.36f, -0.1f, -0.06f);
@@ -83,8 +87,9 @@ public class MirrorViews : Component
         var turn = Engine.Core.EulerMath.Wrap180(local.Y);
         var tilt = Engine.Core.EulerMath.Wrap180(local.X);
         var side = truck.Transform.InverseTransformPoint(mirror.Transform.Position).X < 0f ? -1f : 1f;
-        var yaw = 180f + 2f * turn - side * Outward;
-        var pitch = Down - 2f * tilt;
+        var wide = index >= 2;
+        var yaw = 180f + 2f * turn - side * (wide ? WideOutward : Outward);
+        var pitch = (wide ? WideDown : Down) - 2f * tilt;
         camera.Transform.Position = mirror.Transform.TransformPoint(GlassOffset);
         camera.Transform.Rotation = truck.Transform.Rotation * Deg(Vector3.UnitY, yaw) * Deg(Vector3.UnitX, pitch);
     }
@@ -98,10 +103,12 @@ public class MirrorViews : Component
         var (at, inFront) = view.WorldToScreen(glass, screen.Width, screen.Height);
         if (!inFront) return false;
         var distance = Vector3.Distance(view.Transform.Position, glass);
-        var pixels = GlassHeight / MathF.Max(0.1f, distance) / MathF.Tan(view.FieldOfView * MathF.PI / 360f) * screen.Height / 2f;
+        var glassHeight = GlassHeight * MathF.Abs(mirror.Transform.LossyScale.Y);
+        var pixels = glassHeight / MathF.Max(0.1f, distance) / MathF.Tan(view.FieldOfView * MathF.PI / 360f) * screen.Height / 2f;
         if (at.X < -pixels || at.X > screen.Width + pixels || at.Y < -pixels || at.Y > screen.Height + pixels) return false;
         var scale = canvas.ScaleFactor;
-        var size = new Vector2(pixels * 0.62f, pixels) / scale;
+        var aspect = image.Target is { Height: > 0 } t ? t.Width / (float)t.Height : 0.67f;
+        var size = new Vector2(pixels * aspect * 0.93f, pixels) / scale;
         rect.Place(UiAnchor.TopLeft, at / scale - size / 2f, size);
         return true;
     }
