@@ -20,4 +20,7 @@ public sealed class CabData
     /// <summary>Length of the driving cab, and of the sleeper box behind it (US).</summary>
     public float CabLength { get; init; } = 2.3f;
     public float SleeperLength { get; init; }
+
+    /// <summary>A wide-angle mirror under the passenger-side mirror, for the blind spot beside the cab.</summary>
+    public bool WideAngleMirror { get; init; }
 }

@@ -73,6 +73,9 @@ public static class Level1Scene
         Level1MusicPanel.Build(canvas, m);
         Customization.GarageOfficeBuilder.Build(m, layout, canvas);
         CouplingGuideBuilder.Build(m, canvas);
+        CabFeedbackBuilder.Build(m, canvas);
+        MirrorViewsBuilder.Build(m, canvas);
+        if (m.OnScreenGUIScript is { } gui) Hud.SeatMirrorsMenuBuilder.Build(canvas, m, gui);
         var driver = BuildDriver(world, layout.DriverStartMarker!, m, canvas);
         m.TruckDriver = driver.GameObject;
         Navigation.NavigationBuilder.Build(m, layout, canvas);
@@ -171,6 +174,8 @@ public static class Level1Scene
         driver.RotateDriverJoystick = turn;
         driver.FootStepNoise = steps;
         driver.VehicleManagerScript = m;
+        // A little quicker than a stroll: the yard is big and the driver walks it often.
+        driver.MoveSpeed = 5.6f;
         enter.Click += driver.EnterTheVehicle;
         return driver;
     }

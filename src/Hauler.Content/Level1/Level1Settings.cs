@@ -68,9 +68,11 @@ public static class Level1Settings
         Choice(menu, camera, SettingKeys.CameraViewDistance, "settings.view_distance",
             SettingKeys.CameraViewDistanceValues.Select(v => $"#{v:0} m").ToArray());
         Choice(menu, camera, SettingKeys.IntCamRotWithSteering, "settings.cab_camera_turns", "settings.off", "settings.on");
+        Choice(menu, camera, SettingKeys.MirrorStrip, "settings.mirror_strip", "settings.off", "settings.mirror_strip_mode.reversing", "settings.mirror_strip_mode.always");
 
         var game = Column(tabs.Pages[3].Transform);
         Choice(menu, game, SettingKeys.SteeringControl, "settings.steering", "settings.steering_type.keyboard", "settings.steering_type.mouse", "settings.steering_type.gamepad");
+        Choice(menu, game, SettingKeys.HandBrakeMode, "settings.hand_brake_key", "settings.hand_brake_mode.hold", "settings.hand_brake_mode.toggle");
         Choice(menu, game, SettingKeys.TransmissionType, "settings.transmission", "settings.transmission_type.auto", "settings.transmission_type.manual");
         Choice(menu, game, SettingKeys.MilageUnitType, "settings.units", "settings.unit.km", "settings.unit.miles");
         // Each language under its own name, as players look for their own.

@@ -16,7 +16,8 @@ public static class ModelFittings
         var chase = Child(rig, "ChaseCamera", new Vector3(0f, 5f, rearZ - 12f));
         var chaseCam = chase.AddComponent<Camera>();
         chase.AddComponent<ChaseCamera>().Target = root.Transform;
-        var cab = Child(rig, "CabCamera", cabEye);
+        // Looking a little down from the seat: the road ahead and the dials over the wheel are both in view.
+        var cab = Child(rig, "CabCamera", cabEye, Pitch(10f));
         var cabCam = cab.AddComponent<Camera>();
         cabCam.FieldOfView = 70f;
         cabCam.NearClip = 0.05f;

@@ -30,7 +30,8 @@ internal sealed partial class TruckModelBuilder
             }
             a.BodyAttachHolderObjs.Add(holder);
         }
-        var wheels = Child(node, "SteeringWheels", new Vector3(-0.55f, _cab.FloorY + 1.02f, CabFrontZ - (_eu ? 0.8f : 0.7f)), Pitch(-35f));
+        var wheels = Child(node, "SteeringWheels", new Vector3(-0.55f, _cab.FloorY + 1.0f, CabFrontZ - 0.62f), Pitch(-35f));
+        wheels.AddComponent<Hauler.Vehicles.Dashboard.SteeringWheelTurn>();
         for (var i = 0; i < _catalogue.SteeringWheels.Count; i++)
         {
             var data = _catalogue.SteeringWheels[i];

@@ -36,6 +36,7 @@ internal sealed partial class TruckModelBuilder
         var body = Visual(cab, "Shell", CachedMesh("cab-eu", shell, height), _paint);
         _bodyRenderers.Add(body);
         Solid(cab, "CabCollider", new Vector3(0f, _cab.FloorY + height / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, height, _cab.CabLength));
+        CabSkirt(cab);
         Glass(cab, CabFrontZ, _cab.FloorY + 1.05f, RoofY - 0.3f);
         CabParts(cab, mirrorZ: CabFrontZ - 0.05f, mirrorY: _cab.FloorY + 1.25f);
     }
@@ -72,6 +73,7 @@ internal sealed partial class TruckModelBuilder
         var body = Visual(cab, "Shell", CachedMesh(HasSleeperBox ? "cab-us-sleeper" : "cab-us-day", shell, height, hoodLen), _paint);
         _bodyRenderers.Add(body);
         Solid(cab, "CabCollider", new Vector3(0f, (_cab.FloorY + SleeperRoofY) / 2f, (CabFrontZ + BackOfCabZ) / 2f), new Vector3(_cab.Width, SleeperRoofY - _cab.FloorY, CabFrontZ - BackOfCabZ));
+        CabSkirt(cab);
         Solid(cab, "HoodCollider", new Vector3(0f, 1.45f, (hz0 + hz1) / 2f), new Vector3(2.3f, 0.95f, hoodLen));
         // Air cleaners beside the cab, the look of a long-nose truck.
         foreach (var s in new[] { -1f, 1f })
@@ -79,6 +81,16 @@ internal sealed partial class TruckModelBuilder
                 ModelMaterials.Chrome, new Vector3(s * (HalfWidth + 0.2f), _cab.FloorY + 0.8f, CabFrontZ + 0.15f));
         Glass(cab, CabFrontZ, _cab.FloorY + 0.95f, RoofY - 0.22f);
         CabParts(cab, mirrorZ: CabFrontZ - 0.1f, mirrorY: _cab.FloorY + 1.05f);
+    }
+
+    /// <summary>
+    /// The steps and the space under the cab floor are solid to someone walking up: without it the driver's body slid
+    /// in under the cab's edge and his eyes ended in the cab's side (a screen of plain paint).
+    /// </summary>
+    private void CabSkirt(GameObject cab)
+    {
+        const float bottom = 0.7f;
+        Solid(cab, "CabSkirt", new Vector3(0f, (bottom + _cab.FloorY) / 2f, (CabFrontZ + CabRearZ) / 2f), new Vector3(_cab.Width, _cab.FloorY - bottom, _cab.CabLength));
     }
 
     /// <summary>Windscreen and side windows; the driver's side window is the one that winds down.</summary>
@@ -92,8 +104,8 @@ internal sealed partial class TruckModelBuilder
         var screen = new PartMesh().Box(Vector3.Zero, new Vector3(_cab.Width - 0.24f, (topY - bottomY) / MathF.Cos(tilt * MathF.PI / 180f), 0.04f), White,
             faces: BoxFaces.Front | BoxFaces.Back).ToMesh("windscreen");
         Visual(cab, "Windscreen", screen, ModelMaterials.Glass, new Vector3(0f, midY, rakeAt(midY) + 0.015f), Pitch(-tilt)).CastShadows = false;
-        var sideLen = _eu ? 1.0f : 0.9f;
-        var sideZ = frontZ - WindscreenRake - sideLen / 2f - 0.15f;
+        var sideLen = SideWindowLength;
+        var sideZ = SideWindowZ;
         var pane = MeshCache.Get("sidewindow" + sideLen.ToString(CultureInfo.InvariantCulture), () => new PartMesh().Box(new Vector3(0f, -0.35f, 0f), new Vector3(0.03f, 0.7f, sideLen), White, faces: BoxFaces.Left | BoxFaces.Right).ToMesh("side window"));
         Visual(cab, "SideWindowR", pane, ModelMaterials.Glass, new Vector3(HalfWidth + 0.01f, topY, sideZ)).CastShadows = false;
         // The window slides down into the door: its origin is the top edge, 0.65 m of travel.
@@ -135,6 +147,11 @@ internal sealed partial class TruckModelBuilder
             if (s < 0) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
             _rig.SideMirrors.Add(o);
         }
+        if (!_cab.WideAngleMirror) return;
+        // A smaller head under the passenger-side mirror: the third mirror, after left and right.
+        var wide = Visual(cab, "MirrorWide", mirror, ModelMaterials.Detail, new Vector3(HalfWidth, mirrorY - 0.45f, mirrorZ)).Within(ModelLod.ForSize(0.2f)).GameObject;
+        wide.Transform.LocalScale = new Vector3(1f, 0.55f, 1f);
+        _rig.SideMirrors.Add(wide);
     }
 
     /// <summary>Dashboard with its gauges, the seat, the levers and the cab light.</summary>
@@ -146,30 +163,20 @@ internal sealed partial class TruckModelBuilder
         _dashMaterial = new Material("dashboard", Color.White) { Smoothness = 0.2f };
         Visual(interior, "Dashboard", MeshCache.Get("dash", () => new PartMesh().Wedge(Vector3.Zero, new Vector3(_cab.Width - 0.2f, 0.45f, 0.55f), 0.2f, White).ToMesh("dash")),
             _dashMaterial, new Vector3(0f, dashY, dashZ));
-        gauges.Transform.LocalPosition = new Vector3(-0.55f, dashY + 0.2f, dashZ - 0.05f);
-        string[] names = ["Speedometer", "Tachometer", "FuelGauge", "TempGauge"];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var g = Child(gauges, names[i], new Vector3((i - 1.5f) * 0.16f, i < 2 ? 0.02f : -0.08f, 0f), Yaw(180f));
-            // Only the faces the driver looks at.
-            Draw(g, MeshCache.Get("dial", () => new PartMesh().Disc(new Vector3(0f, 0f, 0.005f), Vector3.UnitZ, 0.06f, new Color32(20, 20, 24), 12).ToMesh("dial")), ModelMaterials.Detail);
-            var needle = Visual(g, "Needle", MeshCache.Get("needle", () => new PartMesh().Box(new Vector3(0f, 0.025f, 0f), new Vector3(0.006f, 0.05f, 0.004f), new Color32(255, 80, 40), faces: BoxFaces.Front).ToMesh("needle")),
-                ModelMaterials.Detail, new Vector3(0f, 0f, 0.008f));
-            var gauge = g.AddComponent<NeedleGauge>();
-            gauge.Needle = needle.Transform;
-            gauge.MaxValue = i switch { 0 => 120f, 1 => 2500f, _ => 1f };
-        }
+        Instruments(interior, gauges, dashY);
         var seat = Child(interior, "DriverSeat", new Vector3(-0.55f, _cab.FloorY + 0.45f, CabFrontZ - 1.2f));
         Draw(seat, MeshCache.Get("seat", () => new PartMesh()
             .Box(new Vector3(0f, 0f, 0f), new Vector3(0.55f, 0.14f, 0.55f), White, faces: BoxFaces.NoBottom)
             .Box(new Vector3(0f, 0.42f, -0.27f), new Vector3(0.55f, 0.75f, 0.12f), White, faces: BoxFaces.NoBottom)
             .Box(new Vector3(0f, -0.25f, 0f), new Vector3(0.3f, 0.4f, 0.3f), Dark, faces: BoxFaces.Sides).ToMesh("seat")), ModelMaterials.Interior);
         _rig.DriverSeat = seat;
+        if (_root.GetComponentInChildren<Hauler.Vehicles.Cameras.InCabCamera>(true) is { } eyes) eyes.Seat = seat.Transform;
         _rig.IndicatorsLever = Visual(interior, "IndicatorsLever", Lever(), ModelMaterials.Detail, new Vector3(-0.75f, dashY + 0.08f, dashZ - 0.45f)).GameObject;
         _rig.WipersLever = Visual(interior, "WipersLever", Lever(), ModelMaterials.Detail, new Vector3(-0.35f, dashY + 0.08f, dashZ - 0.45f), Yaw(180f)).GameObject;
         _rig.HandBrakeLever = Visual(interior, "HandBrakeLever", Lever(), ModelMaterials.Detail, new Vector3(-0.15f, dashY - 0.05f, dashZ - 0.3f), Pitch(-80f)).GameObject;
         _lampSet.Interior(interior, 0, new Vector3(0f, dashY + 0.24f, dashZ - 0.1f));
         _rig.InCabinLights.Add(_lampSet.Interior(interior, 1, new Vector3(0f, RoofY - 0.08f, CabFrontZ - 1.0f)));
+        Lining(interior);
         ModelLod.Inside(interior, ModelLod.Interior);
         ModelLod.Inside(gauges, ModelLod.Dials);
     }

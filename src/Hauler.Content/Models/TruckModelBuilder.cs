@@ -125,7 +125,7 @@ internal sealed partial class TruckModelBuilder
         p.DefaultGearBoxIndex = _entry.Gearbox;
     }
 
-    private Vector3 CabEye() => new(-0.55f, _cab.FloorY + 1.3f, CabFrontZ - 0.75f);
+    private Vector3 CabEye() => new(-0.55f, _cab.FloorY + 1.3f, CabFrontZ - 1.0f);
 
     /// <summary>The load space a cargo model fills: the tipper or deck, or for a tractor the frame behind the cab.</summary>
     private (Vector3 Centre, float Length, float Width) LoadSpace()

@@ -33,7 +33,14 @@ internal sealed class InputPump
         _tapped.Clear();
         for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed()) _tapped.Add(k);
         foreach (var (key, raylib) in KeyMap.Keys) input.SetKey(key, RL.IsKeyDown(raylib) || _tapped.Contains((int)raylib));
-        foreach (var (button, raylib) in KeyMap.MouseButtons) input.SetMouseButton(button, RL.IsMouseButtonDown(raylib));
+        MouseButtonHook.TryInstall();
+        foreach (var (button, raylib) in KeyMap.MouseButtons)
+        {
+            var down = RL.IsMouseButtonDown(raylib);
+            // Heard going down since the last frame but up again now: a whole click fell between two frames.
+            if (MouseButtonHook.TakePress((int)raylib) && !down) input.TapMouseButton(button);
+            else input.SetMouseButton(button, down);
+        }
         input.SetMouse(RL.GetMousePosition(), RL.GetMouseDelta(), RL.GetMouseWheelMove());
         for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) AddTyped(input, c);
         PumpGamepad(input);

@@ -22,7 +22,7 @@ internal sealed class ImagePainter(ImageTextureCache textures)
         var textured = texture.Id != 0;
         if (textured && image.PreserveAspect) rect = Fit(rect, texture.Width / (float)texture.Height);
         var uv = !textured ? UvMap.None
-            : flipped ? new UvMap(rect, 0f, 1f, 1f, 0f)
+            : flipped ? new UvMap(rect, image.UvRect.X, 1f - image.UvRect.Y, image.UvRect.Z, 1f - image.UvRect.W)
             : new UvMap(rect, image.UvRect.X, image.UvRect.Y, image.UvRect.Z, image.UvRect.W, image.UvTurn);
         var id = textured ? texture.Id : Rlgl.GetTextureIdDefault();
         Shapes.RoundedRect(rect, image.CornerRadius * scale, _outline);

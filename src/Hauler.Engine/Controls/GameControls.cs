@@ -24,7 +24,10 @@ public static class GameControls
 
     // ---- on foot ----
     public static readonly InputAction WalkSideways = InputAction.Axis("foot.walk_x", Foot,
-        Of(Key.A, -1f), Of(Key.D), Of(Key.Left, -1f), Of(Key.Right), Of(GamepadAxis.LeftX));
+        Of(Key.A, -1f), Of(Key.D), Of(GamepadAxis.LeftX));
+
+    /// <summary>The left and right arrows turn the driver on foot (A and D step sideways).</summary>
+    public static readonly InputAction Turn = InputAction.Axis("foot.turn", Foot, Of(Key.Left, -1f), Of(Key.Right));
     public static readonly InputAction WalkForward = InputAction.Axis("foot.walk_y", Foot,
         Of(Key.W), Of(Key.S, -1f), Of(Key.Up), Of(Key.Down, -1f), Of(GamepadAxis.LeftY, -1f));
     public static readonly InputAction LookSideways = InputAction.Axis("foot.look_x", Foot, Of(MouseMotion.X), Of(GamepadAxis.RightX));
@@ -33,6 +36,9 @@ public static class GameControls
     /// <summary>Held, the mouse looks around (on foot and in the cab) instead of pointing.</summary>
     public static readonly InputAction MouseLook = InputAction.Button("foot.mouse_look", Foot, Of(MouseButton.Right));
     public static readonly InputAction GetIn = InputAction.Button("foot.get_in", Foot, Of(Key.E), Of(GamepadButton.A));
+
+    /// <summary>Held, the driver runs.</summary>
+    public static readonly InputAction Run = InputAction.Button("foot.run", Foot, Of(Key.LeftShift), Of(Key.RightShift));
     public static readonly InputAction JobsOffice = InputAction.Button("foot.jobs_office", Foot, Of(Key.J), Of(GamepadButton.Y));
     public static readonly InputAction GarageOffice = InputAction.Button("foot.garage_office", Foot, Of(Key.G), Of(GamepadButton.X));
 
@@ -81,6 +87,9 @@ public static class GameControls
     public static readonly InputAction WindowUp = InputAction.Button("cab.window_up", Cab, Of(Key.PageUp));
     public static readonly InputAction WindowDown = InputAction.Button("cab.window_down", Cab, Of(Key.PageDown));
 
+    /// <summary>Leans the driver's head towards the left (-1) or right (+1) window.</summary>
+    public static readonly InputAction Lean = InputAction.Axis("cab.lean", Cab, Of(Key.LeftBracket, -1f), Of(Key.RightBracket));
+
     public static readonly InputAction CabFunctionsMenu = InputAction.Button("cab.functions_menu", Cab, Of(Key.F5));
     public static readonly InputAction CabLightsMenu = InputAction.Button("cab.lights_menu", Cab, Of(Key.F6));
     public static readonly InputAction CabDriverMenu = InputAction.Button("cab.driver_menu", Cab, Of(Key.F7));
@@ -128,11 +137,11 @@ public static class GameControls
     /// <summary>The table in the order the overlay and the README list it.</summary>
     public static readonly IReadOnlyList<InputAction> All =
     [
-        WalkForward, WalkSideways, LookSideways, LookUp, MouseLook, GetIn, JobsOffice, GarageOffice,
+        WalkForward, WalkSideways, Turn, LookSideways, LookUp, MouseLook, GetIn, Run, JobsOffice, GarageOffice,
         Throttle, Brake, Steer, HandBrake, Engine, Cruise, EngineBrake, Horn, Camera, Couple, GetOut, Report,
         ShiftUp, ShiftDown, Neutral,
         LowBeam, HighBeam, LeftBlinker, RightBlinker, Hazards, FogLights, Beacons, CabLights,
-        Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown,
+        Abs, Tcs, DiffLock, TagAxle, Wipers, NextMirror, MirrorUp, MirrorDown, MirrorLeft, MirrorRight, WindowUp, WindowDown, Lean,
         CabFunctionsMenu, CabLightsMenu, CabDriverMenu, CabCamerasMenu,
         SeatUp, SeatDown, SeatForward, SeatBack,
         Pause, Help, Fullscreen, Map, MapZoom, MapPanX, MapPanY, Screenshot, CameraZoom,

@@ -13,6 +13,7 @@ public sealed class InputState
     private readonly bool[] _prevKeys = new bool[(int)Key.Count];
     private readonly bool[] _mouse = new bool[(int)MouseButton.Count];
     private readonly bool[] _prevMouse = new bool[(int)MouseButton.Count];
+    private readonly bool[] _mouseTapped = new bool[(int)MouseButton.Count];
     private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
     private readonly bool[] _prevPad = new bool[(int)GamepadButton.Count];
     private readonly float[] _axes = new float[(int)GamepadAxis.Count];
@@ -67,6 +68,16 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _keys[(int)key] = down;
     public void SetMouseButton(MouseButton b, bool down) => _mouse[(int)b] = down;
+
+    /// <summary>
+    /// The button went down and came up again since the last frame (a quick click between two polls): it is down
+    /// for this frame and up from the next, so the press and the release are each seen once.
+    /// </summary>
+    public void TapMouseButton(MouseButton b)
+    {
+        _mouse[(int)b] = true;
+        _mouseTapped[(int)b] = true;
+    }
     public void SetPadButton(GamepadButton b, bool down) => _pad[(int)b] = down;
     public void SetAxis(GamepadAxis a, float value) => _axes[(int)a] = Math.Clamp(value, -1f, 1f);
     public void AddTyped(char c) => _typed.Add(c);
@@ -109,6 +120,8 @@ public sealed class InputState
     {
         Array.Copy(_keys, _prevKeys, _keys.Length);
         Array.Copy(_mouse, _prevMouse, _mouse.Length);
+        for (var i = 0; i < _mouseTapped.Length; i++)
+            if (_mouseTapped[i]) _mouse[i] = _mouseTapped[i] = false;
         Array.Copy(_pad, _prevPad, _pad.Length);
         MouseDelta = Vector2.Zero;
         MouseWheel = 0;

@@ -43,8 +43,9 @@ public sealed class UiImage : UiGraphic
     }
 
     /// <summary>
-    /// The part of <see cref="Texture"/> shown, as (u0, v0, u1, v1) with v down; parts outside 0..1 repeat the
-    /// edge. The map window shows a moving piece of the world's map this way.
+    /// The part of <see cref="Texture"/> or <see cref="Target"/> shown, as (u0, v0, u1, v1) with v down; parts outside
+    /// 0..1 repeat the edge. The map window shows a moving piece of the world's map this way, and a mirror its
+    /// camera's picture the wrong way round, (1, 0, 0, 1).
     /// </summary>
     public System.Numerics.Vector4 UvRect { get; set; } = new(0f, 0f, 1f, 1f);
 

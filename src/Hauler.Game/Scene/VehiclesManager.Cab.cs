@@ -49,6 +49,7 @@ public partial class VehiclesManager
     {
         if (ActiveTruck is null || !TruckDriverIsInsideCab) return;
         TruckDoorSound?.Play();
+        KinetInputScript?.DriverLeaves();
         SaveActiveTruckFile();
         JobMarksOf(ActiveTruck)?.DriverHasLeft();
         if (ActiveTrailer is not null) JobMarksOf(ActiveTrailer)?.DriverHasLeft();
@@ -70,6 +71,7 @@ public partial class VehiclesManager
         ButtonsControlsObj?.SetActive(on);
         if (KinetInputScript is null) return;
         KinetInputScript.ThrottleLocked = !on;
+        KinetInputScript.HandBrakeIsToggle = Settings.SettingKeys.HandBrakeMode.Read(GameObject.World.Settings) == 1;
         // A record that seats the driver at start-up can do so before the truck has run its own start (one parked in
         // a bay comes in late): its parts are found now, or the input would hold no transmission and drive nothing.
         if (on && ActiveTruckVCScript is { IsInitialised: false } truck) truck.Initialise();

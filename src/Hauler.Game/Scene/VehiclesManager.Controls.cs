@@ -13,7 +13,9 @@ public partial class VehiclesManager
         OnDown(EngineOnOffButton, () => ActiveTruckVCScript?.VehicleEngine?.ToggleEngine(), () => ActiveTruckVCScript?.VehicleEngine?.IsRunning ?? false);
         OnDown(ShiftUpButton, () => ActiveTruckVCScript?.Transmission?.ShiftUp(), null);
         OnDown(ShiftDownButton, () => ActiveTruckVCScript?.Transmission?.ShiftDown(), null);
-        OnDown(HandBrakeButton, () => ActiveTruckVCScript?.Brakes?.ToggleHandBrake(), () => ActiveTruckVCScript?.Brakes?.HandBrakeActive ?? false);
+        // Held like the key (or switched, as the settings say): the input that drives the truck decides which.
+        OnDown(HandBrakeButton, () => KinetInputScript?.HandBrakeControl(true), () => ActiveTruckVCScript?.Brakes?.HandBrakeActive ?? false);
+        if (HandBrakeButton is not null) HandBrakeButton.Up += () => KinetInputScript?.HandBrakeControl(false);
         OnDown(CruiseControlButton, () => ActiveTruckCruiseContModuleScript?.Toggle(ActiveTruckVCScript?.Speed ?? 0f),
             () => ActiveTruckCruiseContModuleScript?.IsOn ?? false);
         OnDown(LowBeamLightsButton, () => ActiveLights?.ToggleLowBeam(), () => ActiveLights?.LowBeam ?? false);

@@ -26,6 +26,12 @@ public static class SettingKeys
     public static readonly StoredSetting SoundCaptions = new("SoundCaptions", 0, 2);
     public static readonly StoredSetting TouchControls = new("TouchControls", 0, 2);
 
+    /// <summary>0: the hand-brake key is held; 1: each press switches it.</summary>
+    public static readonly StoredSetting HandBrakeMode = new("HandBrakeMode", 0, 2);
+
+    /// <summary>The mirror strip of the outside views: 0 never, 1 while reversing, 2 always.</summary>
+    public static readonly StoredSetting MirrorStrip = new("MirrorStrip", 1, 3);
+
     public static readonly IReadOnlyList<StoredSetting> All =
     [
         SteeringControl, PedalsControl, TransmissionType, MilageUnitType, CameraViewDistance, IntCamRotWithSteering,
@@ -33,6 +39,7 @@ public static class SettingKeys
         MasterShadowStatus, MasterShadowsDistance, FPSCounterStatus, TrafficVehiclesSound, DayNightStatus, WeatherStatus,
         TrafficDensity,
         HudScale, ColourSafeHud, SoundCaptions, TouchControls,
+        HandBrakeMode, MirrorStrip,
     ];
 
     public static readonly float[] CameraViewDistanceValues = [600f, 800f, 900f, 1000f, 1200f, 1500f];

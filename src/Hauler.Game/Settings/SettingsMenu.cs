@@ -117,6 +117,7 @@ public class SettingsMenu : Component
         else if (setting == SettingKeys.DayNightStatus) EnviorenmentalSettings.instance?.ChangeDayNightCycle(value);
         else if (setting == SettingKeys.WeatherStatus) EnviorenmentalSettings.instance?.ChangeWeatherCycle(value);
         else if (setting == SettingKeys.TrafficVehiclesSound) ChangeTravioTrafficVehicleSoundStatus(value);
+        else if (setting == SettingKeys.HandBrakeMode && VehiclesManager.instance?.KinetInputScript is { } input) input.HandBrakeIsToggle = value == 1;
     }
 
     /// <summary>Value 0 silences every traffic engine; 1 lets those of the cars on the road sound again.</summary>

@@ -11,9 +11,11 @@ using Hauler.Vehicles.Controller;
 namespace Hauler.Game.Vehicle;
 
 /// <summary>
-/// The driver on foot. The left stick (or W/A/S/D, the arrows, a pad's left stick) walks, the right stick (or the
-/// mouse while its right button is held or the cursor is locked, or a pad's right stick) turns and looks. At a still
-/// truck's door the enter button shows (E does the same); at a truck's fuel tank the refuelling menu opens.
+/// The driver on foot. The left stick (or W/A/S/D, the up and down arrows, a pad's left stick) walks, Shift runs;
+/// the right stick (or the mouse, a pad's right stick, the left and right arrows) turns and looks. The mouse looks
+/// without a button held: the cursor is taken while nothing needs it, and comes back while a menu is open or Alt is
+/// held. At a still truck's door the enter button shows (E does the same); at a truck's fuel tank the refuelling
+/// menu opens.
 /// </summary>
 public class MyTruckDriver : Component
 {
@@ -37,6 +39,15 @@ public class MyTruckDriver : Component
     public bool DriverFillingFuel;
 
     public float MoveSpeed = 5f;
+
+    /// <summary>Walking speed times this while the run control is held.</summary>
+    public float RunFactor = 1.8f;
+
+    /// <summary>Degrees per second the turn keys turn the driver.</summary>
+    public float TurnKeySpeed = 110f;
+
+    /// <summary>The mouse looks without a button (the cursor is taken) while on foot; false leaves the cursor alone.</summary>
+    public bool MouseLooksFreely = true;
     public float RotateSpeed = 5f;
     public float gravity = 10f;
     public float maximumY = 30f;
@@ -74,6 +85,7 @@ public class MyTruckDriver : Component
 
     protected override void OnDisable()
     {
+        ReleaseCursor();
         DriverJoysticksObj?.SetActive(false);
         EnterVehcileButton?.SetActive(false);
         SelectedVehicle = null;
@@ -110,7 +122,8 @@ public class MyTruckDriver : Component
         var move = MoveInput();
         // Only the heading counts: looking down must not slow the walk.
         var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (DriverT?.Transform.EulerAngles.Y ?? 0f) * MathF.PI / 180f);
-        var wanted = Vector3.Transform(new Vector3(move.X, 0f, move.Y), heading) * MoveSpeed;
+        var run = GameObject.World.Controls.Held(GameControls.Run) ? RunFactor : 1f;
+        var wanted = Vector3.Transform(new Vector3(move.X, 0f, move.Y), heading) * MoveSpeed * run;
         var v = body.Velocity;
         var change = new Vector3(
             Math.Clamp(wanted.X - v.X, -maxVelocityChange, maxVelocityChange), 0f,
@@ -120,6 +133,7 @@ public class MyTruckDriver : Component
 
     protected override void LateUpdate()
     {
+        TakeCursor();
         if (pauseMenuIsOpen) return;
         if (DriverFillingFuel)
         {
@@ -139,7 +153,8 @@ public class MyTruckDriver : Component
         var look = LookInput();
         var mouse = MouseLook();
         var t = DriverT.Transform;
-        var yaw = t.LocalEulerAngles.Y + dt * RotateSpeed * (look.X * sensitivityX) + mouse.X;
+        var keys = GameObject.World.Controls.Value(GameControls.Turn, InputDevices.KeyboardMouse);
+        var yaw = t.LocalEulerAngles.Y + dt * RotateSpeed * (look.X * sensitivityX) + mouse.X + keys * TurnKeySpeed * dt;
         _rotationY += dt * RotateSpeed * (look.Y * sensitivityY) + mouse.Y;
         _rotationY = Math.Clamp(_rotationY, minimumY, maximumY);
         t.LocalEulerAngles = new Vector3(-_rotationY, yaw, 0f);
@@ -159,6 +174,24 @@ public class MyTruckDriver : Component
         var stick = RotateDriverJoystick is { IsActiveAndEnabled: true } s ? s.Value : Vector2.Zero;
         var pad = new Vector2(controls.Analog(GameControls.LookSideways), controls.Analog(GameControls.LookUp));
         return Vector2.Clamp(stick + pad, -Vector2.One, Vector2.One);
+    }
+
+    /// <summary>
+    /// On foot the cursor is the look's, unless something wants it: a menu or dialog (the toolkit's focus has a scope),
+    /// the pause panel, the fuel menu, or the player holding Alt to reach a button.
+    /// </summary>
+    private void TakeCursor()
+    {
+        var world = GameObject.World;
+        var input = world.Input;
+        var wanted = MouseLooksFreely && !pauseMenuIsOpen && !DriverFillingFuel && world.Ui.Navigation.Scope is null
+            && !input.KeyHeld(Key.LeftAlt) && !input.KeyHeld(Key.RightAlt) && world.Time.TimeScale > 0f;
+        if (input.CursorLocked != wanted) input.CursorLocked = wanted;
+    }
+
+    private void ReleaseCursor()
+    {
+        if (MouseLooksFreely && GameObject.World.Input.CursorLocked) GameObject.World.Input.CursorLocked = false;
     }
 
     /// <summary>Degrees of yaw and look from the mouse, only while it is meant for looking.</summary>

@@ -17,6 +17,7 @@ public sealed partial class DrivingInputProvider : Component
     private float _keyThrottle;
     private float _keyBrake;
     private Transmission? _transmission;
+    private bool _handBrakeKeyDown;
 
     /// <summary>The transmission it drives; null drives nothing.</summary>
     public Transmission? Transmission
@@ -27,6 +28,7 @@ public sealed partial class DrivingInputProvider : Component
             if (_transmission == value) return;
             Vehicle?.Input.Clear();
             _transmission = value;
+            _handBrakeKeyDown = false;
             Vehicle = value?.GetComponentInParent<VehicleController>();
         }
     }
@@ -37,6 +39,9 @@ public sealed partial class DrivingInputProvider : Component
     public bool ThrottleLocked { get; set; }
 
     public bool KeyboardEnabled { get; set; } = true;
+
+    /// <summary>The hand-brake key switches the hand brake on and off, instead of holding it while down.</summary>
+    public bool HandBrakeIsToggle { get; set; }
 
     /// <summary>Below this speed, m/s, a held steering key winds the wheel on at half the rate.</summary>
     public float LowSpeedSteering { get; set; } = 3f;
