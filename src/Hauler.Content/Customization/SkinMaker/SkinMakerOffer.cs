@@ -32,11 +32,11 @@ internal static class SkinMakerOffer
         };
     }
 
-    /// <summary>A small padlock drawn in the button's top right corner.</summary>
+    /// <summary>A small padlock as a badge on the button's top right corner, clear of its label.</summary>
     private static Hauler.Engine.Core.GameObject LockSign(UiButton button)
     {
         var sign = UiBuilder.Rect(button.Transform, "SkinMakerMsgLockSign");
-        sign.Place(UiAnchor.TopRight, new Vector2(-6f, 5f), new Vector2(16f, 20f));
+        sign.Place(UiAnchor.TopRight, new Vector2(5f, -8f), new Vector2(16f, 20f));
         var gold = Color.FromBytes(250, 200, 40);
         var shackle = UiBuilder.Image(sign.Transform, "Shackle", gold, 5f);
         shackle.Rect!.Place(UiAnchor.Top, Vector2.Zero, new Vector2(12f, 12f));
