@@ -113,7 +113,7 @@ public sealed class DeveloperStart : Component
             .MinBy(c => Vector3.DistanceSquared(c.Transform.Position, from));
         if (crossing?.ConvoyStop is not { } stop) return null;
         var lane = stop.GetComponent<Hauler.Engine.Physics.BoxCollider>()!.Size.X / 4f;
-        var at = crossing.Transform.Position - stop.Transform.Forward * 45f + stop.Transform.Right * lane;
+        var at = crossing.Transform.Position - stop.Transform.Forward * 32f + stop.Transform.Right * lane;
         return (at with { Y = 0.3f }, stop.Transform.Rotation);
     }
 
