@@ -125,7 +125,7 @@ public sealed class DeveloperStart : Component
             .MinBy(d => Vector3.DistanceSquared(d.Transform.Position, from));
         if (barrier is null) return null;
         var t = barrier.Transform;
-        return ((t.Position - t.Forward * 40f) with { Y = 0.3f }, t.Rotation);
+        return ((t.Position - t.Forward * 28f) with { Y = 0.3f }, t.Rotation);
     }
 
     private static IEnumerator GetInAndCouple(VehiclesManager m, GameObject truck, (Vector3 At, Quaternion Rotation)? pose)

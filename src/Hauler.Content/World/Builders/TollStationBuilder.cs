@@ -13,6 +13,9 @@ namespace Hauler.Content.World.Builders;
 /// </summary>
 public static class TollStationBuilder
 {
+    /// <summary>How far up the road in front of a barrier its volume starts to open it.</summary>
+    public const float ApproachMetres = 30f;
+
     public static void Build(WorldContext ctx)
     {
         foreach (var toll in ctx.Data.TollStations)
@@ -24,9 +27,12 @@ public static class TollStationBuilder
             Structure(ctx, p, d, hw);
             var forwardArm = Barriers.Arm(ctx, root, Polyline.ToWorld(p + right * (hw + 0.6f) - d * 3f), Polyline.Yaw(-d), hw - 0.4f);
             var backArm = Barriers.Arm(ctx, root, Polyline.ToWorld(p - right * (hw + 0.6f) + d * 3f), Polyline.Yaw(d), hw - 0.4f);
-            var size = new Vector3(hw, 4f, 12f);
-            var f = Barriers.Fixture(ctx, "Barrier Forward", root, Polyline.ToWorld(p + right * hw / 2f - d * 3f, 2f), Polyline.Yaw(d), size, forwardArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
-            var r = Barriers.Fixture(ctx, "Barrier Back", root, Polyline.ToWorld(p - right * hw / 2f + d * 3f, 2f), Polyline.Yaw(d), size, backArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
+            // Each volume reaches ApproachMetres up the road in front of its arm and a few metres past it: the arm
+            // takes seconds to swing up, and a truck arriving at speed must find it high enough, not drive through it.
+            var size = new Vector3(hw, 4f, ApproachMetres + 6f);
+            var along = ApproachMetres / 2f; // the arms stand 3 m off the middle, and the volume ends 6 m past them
+            var f = Barriers.Fixture(ctx, "Barrier Forward", root, Polyline.ToWorld(p + right * hw / 2f - d * along, 2f), Polyline.Yaw(d), size, forwardArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
+            var r = Barriers.Fixture(ctx, "Barrier Back", root, Polyline.ToWorld(p - right * hw / 2f + d * along, 2f), Polyline.Yaw(d), size, backArm, 1, 2, Barriers.OpenAngle, 0, toll.Toll);
             f.Transform.SiblingIndex = 0;
             r.Transform.SiblingIndex = 1;
             ctx.Layout.TollStations.Add(root);
