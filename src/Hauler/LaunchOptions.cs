@@ -41,7 +41,8 @@ public sealed record LaunchOptions
           --grant TK3,TR5     developer: give the player these trucks (TK0-TK149) and trailers (TR0-TR99)
           --print-controls    print the default controls as a markdown table (the README's) and stop
           --start-near WHERE  developer: start Level1 at the office (on foot), in the truck (trailer coupled)
-                              or at the current job task's gate (office, truck, task)
+                              at the current job task's gate, or on the road before a level crossing
+                              or a toll station (office, truck, task, crossing, toll)
           --author MODE --out FILE [--force]
                               content author: measure job-distances or convoy-route on Level1 and write the
                               results to FILE (an existing FILE is kept unless --force)
@@ -86,7 +87,7 @@ public sealed record LaunchOptions
     private static LaunchOptions Near(LaunchOptions o, string where) =>
         Enum.TryParse<Hauler.Content.Level1.Developer.StartNear>(where, ignoreCase: true, out var near) && near != Hauler.Content.Level1.Developer.StartNear.None
             ? o with { StartNear = near }
-            : o with { Error = "--start-near needs office, truck or task" };
+            : o with { Error = "--start-near needs office, truck, task, crossing or toll" };
 
     private static LaunchOptions Missing(LaunchOptions o, string option) => o with { Error = $"{option} needs a value" };
 

@@ -23,8 +23,8 @@ public enum OperationAxiss
 /// <summary>
 /// A yard gate, garage door, barrier or toll barrier: on the trigger volume in front of it, it opens while the
 /// driver, a vehicle or traffic is inside and closes when the last one has left. It stands open until the start-up
-/// has placed the trucks, so nothing placed then is shut in. A toll barrier takes its toll once from every vehicle
-/// that drives in (a trailer is a vehicle of its own).
+/// has placed the trucks, so nothing placed then is shut in. A toll barrier takes its toll once for each pass of
+/// the player's rig: a trailer drives in while its truck is still inside, and must not be billed again.
 /// </summary>
 public sealed class MyOperateDoorsBarriers : Component
 {
@@ -54,6 +54,7 @@ public sealed class MyOperateDoorsBarriers : Component
     private readonly BodiesInside _inside = new();
     private RoutineHandle? _motion;
     private RoutineHandle? _tollMsg;
+    private int _vehiclesInside;
 
     /// <summary>Takes the authored values of a door as the world placed it.</summary>
     public void Configure(DoorFixture fixture)
@@ -97,7 +98,7 @@ public sealed class MyOperateDoorsBarriers : Component
         if (!_inside.Enter(other)) return;
         playerOrVehiclesCount++;
         if (other.Tag.EndsWith("Player", StringComparison.Ordinal)) gotDriver = true;
-        if (itsATollBarrier && other.Tag.EndsWith("Vehicle", StringComparison.Ordinal)) ChargeToll();
+        if (other.Tag.EndsWith("Vehicle", StringComparison.Ordinal) && _vehiclesInside++ == 0 && itsATollBarrier) ChargeToll();
         MoveTo(fullyOpenAxisValue);
     }
 
@@ -110,6 +111,7 @@ public sealed class MyOperateDoorsBarriers : Component
             if (!gotDriver) return; // already let go when the driver climbed into a vehicle
             gotDriver = false;
         }
+        if (other.Tag.EndsWith("Vehicle", StringComparison.Ordinal)) _vehiclesInside = Math.Max(0, _vehiclesInside - 1);
         LeaveOne();
     }
 

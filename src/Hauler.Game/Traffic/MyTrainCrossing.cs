@@ -8,7 +8,8 @@ using Hauler.Engine.Time;
 namespace Hauler.Game.Traffic;
 
 /// <summary>
-/// A level crossing, switched on while the player is near: one time in three a train comes. The barriers then
+/// A level crossing, switched on while the player is near: one time in three a train comes, and the chance is taken
+/// again every <see cref="RetrySeconds"/> while no train is out, so a player who waits there sees one in the end. The barriers then
 /// close with lights and bells, the train is sent once they are down, and they open again when the train has left
 /// the crossing's volume. While the barriers are down the convoy stop stands before the crossing.
 /// </summary>
@@ -39,6 +40,9 @@ public sealed class MyTrainCrossing : Component
 
     public Random Chance { get; set; } = new();
 
+    /// <summary>Game seconds between two chances of a train while the crossing stays switched on.</summary>
+    public float RetrySeconds { get; set; } = 20f;
+
     private RoutineHandle? _motion;
 
     public void Configure(LevelCrossingFixture f)
@@ -64,6 +68,27 @@ public sealed class MyTrainCrossing : Component
     protected override void OnEnable()
     {
         covoyVehicleStopCollObj?.SetActive(false);
+        TryBringTrain();
+        StartRoutine(TakeChancesWhileOn());
+    }
+
+    private IEnumerator TakeChancesWhileOn()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(RetrySeconds);
+            // Only once the arms are up again and the last train has reached the end of its run: one sent back to
+            // its start while still in sight would vanish in front of the player.
+            if (!trainIsComing && _motion is not { IsRunning: true } && !TrainStillRunning()) TryBringTrain();
+        }
+    }
+
+    private bool TrainStillRunning() =>
+        selectedTrain is { ActiveSelf: true } train && train.Transform.ChildCount > 0 &&
+        train.Transform.GetChild(0).GameObject.GetComponent<MyTrainScript>() is { Arrived: false };
+
+    private void TryBringTrain()
+    {
         if (Chance.Next(3) != 0 || AllTrains.Count == 0 || RoutesStartWayPoints.Count < 2) return;
         selectedTrain = AllTrains[Chance.Next(AllTrains.Count)];
         var route = Chance.Next(2);

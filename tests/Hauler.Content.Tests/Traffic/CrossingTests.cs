@@ -78,6 +78,32 @@ public sealed class CrossingTests : IDisposable
         Assert.InRange(trains, 75, 125);
     }
 
+    /// <summary>No train at first, then always one.</summary>
+    private sealed class NotAtFirst : Random
+    {
+        private int _calls;
+        public override int Next(int maxValue) => _calls++ == 0 ? 1 : 0;
+    }
+
+    [Fact]
+    public void A_player_who_waits_at_a_crossing_that_sent_no_train_sees_one_come()
+    {
+        _crossing.Chance = new NotAtFirst();
+        _crossing.GameObject.SetActive(true);
+        Assert.False(_crossing.trainIsComing);
+        _scene.Advance(_crossing.RetrySeconds - 1f);
+        Assert.False(_crossing.trainIsComing);
+        _scene.Advance(1.5f);
+        Assert.True(_crossing.trainIsComing);
+        _scene.Advance(3.2f);
+        Assert.True(_trainObj.ActiveSelf);
+
+        // While that train is out, later chances never send a second one.
+        var start = _trainObj.Transform.Position.X;
+        _scene.Advance(_crossing.RetrySeconds + 1f);
+        Assert.True(_trainObj.Transform.Position.X > start + 100f, "the train kept going and was not sent back to the start");
+    }
+
     [Fact]
     public void The_barriers_close_before_the_train_is_sent_and_open_once_it_has_passed()
     {

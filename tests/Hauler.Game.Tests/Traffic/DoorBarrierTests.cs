@@ -75,7 +75,7 @@ public sealed class DoorBarrierTests : IDisposable
     }
 
     [Fact]
-    public void Charges_each_vehicle_each_vehicle_once_and_closes_after_the_last()
+    public void Charges_a_truck_and_its_trailer_once_a_pass_and_closes_after_the_last()
     {
         _manager.AllTrucksDone = _manager.tutorialEducationDone = true;
         Advance(0.1f);
@@ -90,11 +90,23 @@ public sealed class DoorBarrierTests : IDisposable
             trailer.MovePosition(trailer.Position + new Vector3(0, 0, 0.5f));
             Advance(0.02f);
         }
-        Assert.Equal(100 - 2 * 30, _manager.PlayerStatusFile.playerCash);
+        Assert.Equal(100 - 30, _manager.PlayerStatusFile.playerCash);
         Assert.True(_door.TollChargesMsgObj!.ActiveSelf);
         Advance(3.1f);
         Assert.Equal(0f, _door.CurrentValue);
         Assert.False(_door.TollChargesMsgObj.ActiveSelf);
+
+        // Back before the barrier and through again: a new pass pays again.
+        truck.MovePosition(new Vector3(0, 0, -30f));
+        trailer.MovePosition(new Vector3(0, 0, -40f));
+        Advance(0.1f);
+        for (var step = 0; step < 120; step++)
+        {
+            truck.MovePosition(truck.Position + new Vector3(0, 0, 0.5f));
+            trailer.MovePosition(trailer.Position + new Vector3(0, 0, 0.5f));
+            Advance(0.02f);
+        }
+        Assert.Equal(100 - 30 * 2, _manager.PlayerStatusFile.playerCash);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class AuthoringTests : IDisposable
     [InlineData("--author job-distances", "--author needs --out")]
     [InlineData("--out results.json", "--out and --force go with --author")]
     [InlineData("--force", "--out and --force go with --author")]
-    [InlineData("--start-near nowhere", "--start-near needs office, truck or task")]
+    [InlineData("--start-near nowhere", "--start-near needs office, truck, task, crossing or toll")]
     [InlineData("--start-near", "--start-near needs a value")]
     public void Options_an_author_or_developer_gets_wrong_are_refused_with_what_they_need(string args, string error)
     {
@@ -26,6 +26,7 @@ public class AuthoringTests : IDisposable
     public void The_start_near_option_names_its_place_in_any_case()
     {
         Assert.Equal(StartNear.Task, LaunchOptions.Parse(["--start-near", "Task"]).StartNear);
+        Assert.Equal(StartNear.Crossing, LaunchOptions.Parse(["--start-near", "crossing"]).StartNear);
         Assert.Equal(StartNear.None, LaunchOptions.Parse([]).StartNear);
     }
 

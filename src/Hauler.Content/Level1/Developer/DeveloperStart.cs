@@ -22,6 +22,12 @@ public enum StartNear
 
     /// <summary>In the cab with the trailer coupled, at the gate of the job's current task, facing its parking box.</summary>
     Task,
+
+    /// <summary>In the cab with the trailer coupled, on the road short of the level crossing nearest the yard.</summary>
+    Crossing,
+
+    /// <summary>In the cab with the trailer coupled, on the road short of the nearest toll station's barrier.</summary>
+    Toll,
 }
 
 /// <summary>
@@ -60,7 +66,14 @@ public sealed class DeveloperStart : Component
                 if (m.PlayerTrucks.Count > 0) yield return GetInAndCouple(m, m.PlayerTrucks[0], null);
                 break;
             case StartNear.Task:
-                if (m.PlayerTrucks.Count > 0 && CurrentTask() is { } task) yield return GetInAndCouple(m, m.PlayerTrucks[0], task);
+                if (m.PlayerTrucks.Count > 0 && CurrentTask() is { } task) yield return GetInAndCouple(m, m.PlayerTrucks[0], AtGate(task));
+                break;
+            case StartNear.Crossing:
+            case StartNear.Toll:
+                if (m.PlayerTrucks.Count == 0) break;
+                var from = m.PlayerTrucks[0].Transform.Position;
+                if ((Where == StartNear.Crossing ? BeforeCrossing(from) : BeforeToll(from)) is { } pose)
+                    yield return GetInAndCouple(m, m.PlayerTrucks[0], pose);
                 break;
         }
     }
@@ -80,21 +93,51 @@ public sealed class DeveloperStart : Component
     private JobTask? CurrentTask() =>
         GameObject.World.FindAll<JobManager>().FirstOrDefault(j => j.GameObject.ActiveInHierarchy)?.CurrentTask;
 
-    private static IEnumerator GetInAndCouple(VehiclesManager m, GameObject truck, JobTask? task)
+    /// <summary>On the parking box's line, a few metres inside the gate: straight ahead is the arrival area.</summary>
+    private static (Vector3, Quaternion) AtGate(JobTask task)
+    {
+        var site = task.Transform;
+        var street = site.GetChild(3).Position;
+        var across = Vector3.Dot(site.GetChild(2).Position - street, site.Right);
+        return (street + site.Right * across + site.Forward * 4f + Vector3.UnitY * 0.3f, site.Rotation);
+    }
+
+    /// <summary>
+    /// On the right-hand lane, far enough back that the barriers, lights and a passing train are all in view. The
+    /// convoy stop lies across the road facing along it, as wide as the road.
+    /// </summary>
+    private (Vector3, Quaternion)? BeforeCrossing(Vector3 from)
+    {
+        var crossing = GameObject.World.FindAll<Hauler.Game.Traffic.LevelCrossingFixture>(includeInactive: true)
+            .Where(c => c.ConvoyStop?.GetComponent<Hauler.Engine.Physics.BoxCollider>() is not null)
+            .MinBy(c => Vector3.DistanceSquared(c.Transform.Position, from));
+        if (crossing?.ConvoyStop is not { } stop) return null;
+        var lane = stop.GetComponent<Hauler.Engine.Physics.BoxCollider>()!.Size.X / 4f;
+        var at = crossing.Transform.Position - stop.Transform.Forward * 32f + stop.Transform.Right * lane;
+        return (at with { Y = 0.3f }, stop.Transform.Rotation);
+    }
+
+    /// <summary>In the lane of a station's first barrier, whose volume lies on that lane facing the way it is driven.</summary>
+    private (Vector3, Quaternion)? BeforeToll(Vector3 from)
+    {
+        var barrier = GameObject.World.FindAll<Hauler.Game.Traffic.DoorFixture>(includeInactive: true)
+            .Where(d => d.IsTollBarrier && d.Transform.SiblingIndex == 0)
+            .MinBy(d => Vector3.DistanceSquared(d.Transform.Position, from));
+        if (barrier is null) return null;
+        var t = barrier.Transform;
+        return ((t.Position - t.Forward * 28f) with { Y = 0.3f }, t.Rotation);
+    }
+
+    private static IEnumerator GetInAndCouple(VehiclesManager m, GameObject truck, (Vector3 At, Quaternion Rotation)? pose)
     {
         m.EnterTheVehicle(truck);
         var controller = truck.GetComponent<VehicleController>();
         if (controller is null) yield break;
         var trailer = m.ActiveTrailer ?? (m.PlayerTrailers.Count > 0 ? m.PlayerTrailers[0] : null);
-        if (task is not null)
+        if (pose is { } p)
         {
-            // On the parking box's line, a few metres inside the gate: straight ahead is the arrival area. A coupled
-            // trailer moves in the same frame, so the hitch never sees the two apart.
-            var site = task.Transform;
-            var street = site.GetChild(3).Position;
-            var across = Vector3.Dot(site.GetChild(2).Position - street, site.Right);
-            var at = street + site.Right * across + site.Forward * 4f + Vector3.UnitY * 0.3f;
-            truck.Transform.SetPositionAndRotation(at, site.Rotation);
+            // A coupled trailer moves in the same frame, so the hitch never sees the two apart.
+            truck.Transform.SetPositionAndRotation(p.At, p.Rotation);
             if (trailer is not null) StandBehind(trailer, controller);
         }
         if (trailer is null || m.ActiveTrailer is not null) yield break;
