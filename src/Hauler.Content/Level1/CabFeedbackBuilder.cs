@@ -12,7 +12,8 @@ public static class CabFeedbackBuilder
     public static DriveRefusedNote Build(VehiclesManager m, Transform canvas)
     {
         var panel = Level1Hud.Message(canvas, "DriveRefusedNote", "");
-        panel.GetComponent<UiRect>()!.AnchoredPosition = new System.Numerics.Vector2(0f, 144f);
+        // One line below the other messages, so both can show at once.
+        panel.GetComponent<UiRect>()!.AnchoredPosition = new System.Numerics.Vector2(0f, Level1Hud.MessageTop + 64f);
         var label = panel.GetComponentInChildren<UiText>(includeInactive: true)!;
         var note = canvas.GameObject.AddComponent<DriveRefusedNote>();
         note.VehiclesMangScript = m;

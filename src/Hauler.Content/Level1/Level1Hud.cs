@@ -121,9 +121,12 @@ public static class Level1Hud
         screen.GameObject.SetActive(false);
     }
 
+    /// <summary>Where the HUD's messages stand: below the speed and lamps panel, which a wide banner at the top ran into.</summary>
+    public const float MessageTop = 262f;
+
     public static GameObject Message(Transform canvas, string name, string text)
     {
-        var group = Group(canvas, name, UiAnchor.Top, new Vector2(0f, 80f), new Vector2(760f, 56f));
+        var group = Group(canvas, name, UiAnchor.Top, new Vector2(0f, MessageTop), new Vector2(760f, 56f));
         UiBuilder.Panel(group, "Back", Color.FromBytes(20, 24, 30, 210));
         UiBuilder.Text(group, "Text", text, 22f, UiAlignment.MiddleCenter).Rect!.Stretch(left: 12f, right: 90f);
         group.GameObject.SetActive(false);
