@@ -62,5 +62,7 @@ public class JobsMenuViewTests
         s.Press(Key.Enter);
         Assert.Same(ticket, menu.CurrJobTicketScript);
         Assert.False(menu.GameObject.ActiveSelf);
+        // The menu is gone; a note names the job and says what to do next, in the player's language.
+        Assert.Contains(world.Ui.Toasts.Texts, t => t.Contains(ticket.JobLocationsText) && !t.Contains("jobs_next"));
     }
 }
