@@ -64,5 +64,12 @@ public class JobsMenuViewTests
         Assert.False(menu.GameObject.ActiveSelf);
         // The menu is gone; a note names the job and says what to do next, in the player's language.
         Assert.Contains(world.Ui.Toasts.Texts, t => t.Contains(ticket.JobLocationsText) && !t.Contains("jobs_next"));
+
+        // The pause menu, opened with the office's menu closed, shows that job as under way.
+        var pause = world.FindAll<Hauler.Game.Hud.Pause.PauseMenu>(includeInactive: true).Single();
+        pause.GameObject.SetActive(true);
+        s.Host.Frame(1f / 60f);
+        Assert.True(pause.ActivejobInfoObj!.ActiveSelf, "the pause menu says no job is under way");
+        Assert.False(pause.NoActivejobMsgObj!.ActiveSelf);
     }
 }
