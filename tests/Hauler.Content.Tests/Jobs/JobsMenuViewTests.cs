@@ -71,5 +71,8 @@ public class JobsMenuViewTests
         s.Host.Frame(1f / 60f);
         Assert.True(pause.ActivejobInfoObj!.ActiveSelf, "the pause menu says no job is under way");
         Assert.False(pause.NoActivejobMsgObj!.ActiveSelf);
+        // The ticket's figures carry their own units; the summary shows each once and whole.
+        Assert.True(world.Ui.Fit(pause.ActiveJobText!).Fits, pause.ActiveJobText!.Text);
+        Assert.Contains(ticket.RewardXPText + "  " + ticket.RewardCashText + "  " + ticket.TotalCargoMassText + "  " + ticket.DistanceToCoverText, pause.ActiveJobText.Text);
     }
 }
