@@ -29,8 +29,11 @@ public class JobsMenuViewTests
         menu.OpenJobsMenu();
         s.Host.Frame(1f / 60f);
         var list = world.FindAll<UiDataList>().Single(l => l.GameObject.Name == "Tickets");
+        // The button of the job type whose list is shown stands out.
+        bool Marked(int type) => GameObject.Find("JobType" + type)!.GetComponent<UiImage>()!.Color == UiBuilder.Theme(list.Transform).Accent;
 
         Assert.Equal([box, reefer], Choices());
+        Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(Marked).ToArray());
         Assert.Equal(menu.ShownTickets.Count, list.Count);
         Assert.All(menu.ShownTickets, t => Assert.Equal((int)reqdTrailerTypes.BoxTrailerShort - 1, t.ReqdTrailerType));
         Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
@@ -43,6 +46,7 @@ public class JobsMenuViewTests
         GameObject.Find("JobType3")!.GetComponent<UiButton>()!.PerformClick();
         s.Host.Frame(1f / 60f);
         Assert.Equal([dump], Choices());
+        Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(Marked).ToArray());
         Assert.NotEmpty(menu.ShownTickets);
         Assert.All(menu.ShownTickets, t => Assert.Equal((int)reqdTruckTypes.DumpTruck, t.ReqdTruckType));
         Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
