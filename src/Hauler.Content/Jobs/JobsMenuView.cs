@@ -22,6 +22,7 @@ public sealed class JobsMenuView : Component
     private TextTable _texts = null!;
     private UiDataList _list = null!;
     private UiLayoutGroup _filters = null!;
+    private readonly List<UiButton> _typeButtons = new();
     private string _filterKey = "";
     private UiText _message = null!;
     private UiDialog? _confirm;
@@ -57,6 +58,7 @@ public sealed class JobsMenuView : Component
             var b = UiBuilder.Button(types.Transform, "JobType" + type, texts.Get(JobTypeKeys[type]));
             b.Rect!.SizeDelta = new Vector2(170f, 48f);
             b.Click += () => menu.SelectTrucksJobsList(t);
+            view._typeButtons.Add(b);
         }
         var close = UiBuilder.Button(panel.Transform, "Close", texts.Get("common.close") + " (Esc)");
         close.Rect!.Place(UiAnchor.TopRight, new Vector2(-24f, 12f), new Vector2(180f, 48f));
@@ -117,6 +119,9 @@ public sealed class JobsMenuView : Component
         ShowConfirmation();
         RebuildFilters();
         var theme = UiBuilder.Theme(_list.Transform);
+        // The shown type's button is marked, as the chosen trailer is below it: the list is that type's jobs.
+        for (var i = 0; i < _typeButtons.Count; i++)
+            _typeButtons[i].GetComponent<UiImage>()!.Color = i == _menu.ActiveJobTypeTicketListSeq ? theme.Accent : theme.Control;
         _list.Bind(_menu.ShownTickets, (row, t, index) =>
         {
             row.GetComponent<UiImage>()!.Color = index == _list.SelectedIndex ? theme.Accent : theme.Control;

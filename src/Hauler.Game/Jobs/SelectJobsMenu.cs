@@ -180,6 +180,14 @@ public class SelectJobsMenu : Component, IJobLists
     public void TakeSelectedJob()
     {
         if (SelectedJobTicketScript is not { } ticket) return;
+        Take(ticket);
+        // The menu closes on taking a job; a player new to the game is told what comes next.
+        var world = GameObject.World;
+        world.Ui.Toasts.Show(world.Texts.Format("jobs_next.taken", ticket.JobLocationsText), 6f);
+    }
+
+    private void Take(JobTicket ticket)
+    {
         if (CurrJobTicketScript is not null) ActiveJobFinished(true);
         ConfirmJobMenu = false;
         CurrJobTicketScript = ticket;
@@ -224,7 +232,7 @@ public class SelectJobsMenu : Component, IJobLists
         if (ticket is null || UpdatedOwnedTrucks[ticket.ReqdTruckType] == 0) yield break;
         if (ticket.ReqdTrailerType >= 0 && (ticket.ReqdTrailerType >= UpdatedOwnedTrailers.Length || UpdatedOwnedTrailers[ticket.ReqdTrailerType] == 0)) yield break;
         SelectedJobTicketScript = ticket;
-        TakeSelectedJob();
+        Take(ticket);
     }
 
     private JobTicket? TicketAt(int type, int k) =>

@@ -103,14 +103,14 @@ public class MyEngine : MyVehicleParts, IHitDamageReceiver
 
     public void ApplyHitDamage(float EngDamageIntensity) => AddHitWear(EngDamageIntensity);
 
-    /// <summary>Heat ages the engine faster; the odometer counts plain distance.</summary>
+    /// <summary>Heat ages the engine faster; the odometer counts plain distance, in kilometres whatever the speed unit, and says so.</summary>
     protected override void AddDistance(float units)
     {
         CurrentMileage = Math.Clamp(CurrentMileage + EngineMilageMultiplier * units, 0f, MathF.Max(0f, TotalLifeSpan));
         if (DashDisplayMilage is not { Length: > 0 } odometer) return;
         odometer[0] += units;
         if (MilageMeterText is not null && ParentVCScript is { HasDriver: true })
-            MilageMeterText.Text = odometer[0].ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+            MilageMeterText.Text = GameObject.World.Texts.Format("dash.odometer", odometer[0].ToString("F0", System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Once a second for the whole scene: one degree warmer while running, one cooler while not.</summary>

@@ -29,8 +29,11 @@ public class JobsMenuViewTests
         menu.OpenJobsMenu();
         s.Host.Frame(1f / 60f);
         var list = world.FindAll<UiDataList>().Single(l => l.GameObject.Name == "Tickets");
+        // The button of the job type whose list is shown stands out.
+        bool Marked(int type) => GameObject.Find("JobType" + type)!.GetComponent<UiImage>()!.Color == UiBuilder.Theme(list.Transform).Accent;
 
         Assert.Equal([box, reefer], Choices());
+        Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(Marked).ToArray());
         Assert.Equal(menu.ShownTickets.Count, list.Count);
         Assert.All(menu.ShownTickets, t => Assert.Equal((int)reqdTrailerTypes.BoxTrailerShort - 1, t.ReqdTrailerType));
         Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
@@ -43,6 +46,7 @@ public class JobsMenuViewTests
         GameObject.Find("JobType3")!.GetComponent<UiButton>()!.PerformClick();
         s.Host.Frame(1f / 60f);
         Assert.Equal([dump], Choices());
+        Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(Marked).ToArray());
         Assert.NotEmpty(menu.ShownTickets);
         Assert.All(menu.ShownTickets, t => Assert.Equal((int)reqdTruckTypes.DumpTruck, t.ReqdTruckType));
         Assert.Empty(world.Ui.CutTexts().Select(t => t.GameObject.Name + ": " + t.Text));
@@ -62,5 +66,17 @@ public class JobsMenuViewTests
         s.Press(Key.Enter);
         Assert.Same(ticket, menu.CurrJobTicketScript);
         Assert.False(menu.GameObject.ActiveSelf);
+        // The menu is gone; a note names the job and says what to do next, in the player's language.
+        Assert.Contains(world.Ui.Toasts.Texts, t => t.Contains(ticket.JobLocationsText) && !t.Contains("jobs_next"));
+
+        // The pause menu, opened with the office's menu closed, shows that job as under way.
+        var pause = world.FindAll<Hauler.Game.Hud.Pause.PauseMenu>(includeInactive: true).Single();
+        pause.GameObject.SetActive(true);
+        s.Host.Frame(1f / 60f);
+        Assert.True(pause.ActivejobInfoObj!.ActiveSelf, "the pause menu says no job is under way");
+        Assert.False(pause.NoActivejobMsgObj!.ActiveSelf);
+        // The ticket's figures carry their own units; the summary shows each once and whole.
+        Assert.True(world.Ui.Fit(pause.ActiveJobText!).Fits, pause.ActiveJobText!.Text);
+        Assert.Contains(ticket.RewardXPText + "  " + ticket.RewardCashText + "  " + ticket.TotalCargoMassText + "  " + ticket.DistanceToCoverText, pause.ActiveJobText.Text);
     }
 }

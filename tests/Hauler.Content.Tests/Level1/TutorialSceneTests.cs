@@ -2,6 +2,7 @@ using Hauler.Content.Level1;
 using Hauler.Content.World.Data;
 using Hauler.Engine.Hosting;
 using Hauler.Engine.Storage;
+using Hauler.Engine.Text;
 using Hauler.Game.Hud.Tutorial;
 using Xunit;
 
@@ -60,5 +61,32 @@ public class TutorialSceneTests
             Assert.Equal(slide + 1, tutorial.currSlideIndex);
             Assert.True(host.AdvanceUntil(() => !tutorial.currentlyMovingCam, 6f), $"slide {slide + 1}: the camera never arrived");
         }
+    }
+
+    // The first slides carry the longest texts (where to buy the first truck), and a new player reads every word.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    [InlineData("tr")]
+    public void Every_slide_fits_its_box_at_the_smallest_window(string language)
+    {
+        using var saves = new Level1Session();
+        using var world = new GameWorld(SettingsStore.InMemory()) { RethrowErrors = true };
+        world.MakeCurrent();
+        (world.Screen.Width, world.Screen.Height) = (800, 450);
+        world.Texts = TextTable.LoadShipped(language);
+        var host = new GameHost(world);
+        var m = Level1Scene.Build(world, new TestTrackModelSource(truckSlots: 4, trailerSlots: 3), WorldData.Load());
+        host.Advance(5f);
+        var tutorial = m.tutorialMenuObj!.GetComponent<MyTutorialMenu>()!;
+        var cut = new List<string>();
+        for (var slide = 0; slide < tutorial.totalSlidesObjs; slide++)
+        {
+            Assert.True(host.AdvanceUntil(() => !tutorial.currentlyMovingCam, 6f), $"slide {slide}: the camera never arrived");
+            cut.AddRange(world.Ui.CutTexts().Where(t => t.GameObject.ActiveInHierarchy).Select(t => $"{slide} {t.GameObject.Name}: {t.Text}"));
+            tutorial.nextSlideButton!.PerformClick();
+        }
+        Assert.Empty(cut);
     }
 }

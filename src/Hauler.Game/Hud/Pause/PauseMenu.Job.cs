@@ -6,7 +6,9 @@ public partial class PauseMenu
 {
     // The job under way: its summary, and giving it up after a question.
 
-    private SelectJobsMenu? Jobs => SelectJobsMenuScript ??= GameObject.World.FindFirst<SelectJobsMenu>();
+    // The jobs menu is closed (inactive) whenever the pause menu can open, so a search of the active objects misses it.
+    private SelectJobsMenu? Jobs => SelectJobsMenuScript ??= VehiclesMangScript?.SelectJobsMenuScript as SelectJobsMenu
+        ?? GameObject.World.FindAll<SelectJobsMenu>(includeInactive: true).FirstOrDefault();
 
     /// <summary>The job catalogue's word that a job started; the menu reads the job under way whenever it opens.</summary>
     public void AssignActiveJob(JobManager? activeJobMangScript) => ShowActiveJob();
