@@ -72,6 +72,7 @@ public static class Level1Scene
         Jobs.JobsHud.Build(m, layout, canvas);
         Level1MusicPanel.Build(canvas, m);
         Customization.GarageOfficeBuilder.Build(m, layout, canvas);
+        OfficeSigns.Build(layout, world);
         CouplingGuideBuilder.Build(m, canvas);
         CabFeedbackBuilder.Build(m, canvas);
         MirrorViewsBuilder.Build(m, canvas);
