@@ -119,14 +119,5 @@ public static class CabMenusBuilder
 
     private static T Item<T>(T control) where T : UiSelectable => Dark(Sized(control));
 
-    /// <summary>Dark labels, so the white and green states of a cab button both read.</summary>
-    private static T Dark<T>(T button) where T : UiSelectable
-    {
-        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
-        {
-            label.Color = HudParts.Dark;
-            label.FontSize = 17f;
-        }
-        return button;
-    }
+    private static T Dark<T>(T button) where T : UiSelectable => DarkLabel(button);
 }

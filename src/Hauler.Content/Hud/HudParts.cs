@@ -15,6 +15,17 @@ internal static class HudParts
 
     public static string T(Transform at, string key) => at.GameObject.World.Texts.Get(key);
 
+    /// <summary>Dark labels, so the white and green states of a cab button both read.</summary>
+    public static T DarkLabel<T>(T button, float fontSize = 17f) where T : UiSelectable
+    {
+        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
+        {
+            label.Color = Dark;
+            label.FontSize = fontSize;
+        }
+        return button;
+    }
+
     public static Transform Place(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiBuilder.Rect(parent, name);

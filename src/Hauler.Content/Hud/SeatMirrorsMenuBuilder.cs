@@ -71,25 +71,9 @@ public static class SeatMirrorsMenuBuilder
         element.PreferredWidth = Width - 24f;
     }
 
-    private static UiButton Button(Transform row, string name, string text)
-    {
-        var button = UiBuilder.Button(row, name, text, ButtonColor);
-        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
-        {
-            label.Color = HudParts.Dark;
-            label.FontSize = 16f;
-        }
-        return button;
-    }
+    private static UiButton Button(Transform row, string name, string text) =>
+        DarkLabel(UiBuilder.Button(row, name, text, ButtonColor), 16f);
 
-    private static UiHoldButton Hold(Transform row, string name, string text)
-    {
-        var button = UiBuilder.HoldButton(row, name, text, ButtonColor);
-        if (button.GetComponentInChildren<UiText>(includeInactive: true) is { } label)
-        {
-            label.Color = HudParts.Dark;
-            label.FontSize = 15f;
-        }
-        return button;
-    }
+    private static UiHoldButton Hold(Transform row, string name, string text) =>
+        DarkLabel(UiBuilder.HoldButton(row, name, text, ButtonColor), 15f);
 }
